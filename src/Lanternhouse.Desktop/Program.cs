@@ -1,0 +1,19 @@
+using System.CommandLine;
+using Lanternhouse.Desktop.Commands;
+
+namespace Lanternhouse.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var root = new RootCommand("Lanternhouse: a calm escape game in three parts.");
+        CommonOptions.AddTo(root);
+        PlayCommand.Configure(root);
+        root.Add(ValidateCommand.Create());
+        root.Add(StoreCommand.Create());
+        root.Add(ScreenshotCommand.Create());
+        root.Add(WalkthroughCommand.Create());
+        return root.Parse(args).Invoke();
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Lanternhouse.Platform.Animation;
+using Lanternhouse.Platform.Input;
+using Lanternhouse.Platform.Logging;
+using Lanternhouse.Platform.Scenes;
+using Lanternhouse.Platform.Services;
+using Lanternhouse.Platform.Store;
+using Lanternhouse.Platform.Timing;
+
+namespace Lanternhouse.Platform.Core;
+
+/// <summary>
+/// Runs one scene at a time. A frame goes, in this order: apply queued input; dispatch pointer events;
+/// fixed physics steps; first runs, then per-frame hooks; delayed sequences and tweens; animation;
+/// deferred destroys and scene loads. Drawing is the host's, after the frame.
+/// </summary>
+public sealed class Engine
+{
+    private const int MaxFixedStepsPerFrame = 5;
+
+    private readonly List<Animator> _animatorPass = [];
+    private float _fixedAccumulator;
+
+    public Engine(PrefStore store, DebugLog log, PlatformServices services, ISceneSource scenes, IRandomSource? random = null)
+    {
+        Store = store;
+        Log = log;
+        Services = services;
+        Random = random ?? new SeededRandom(Environment.TickCount);
+        Sequences = new SequenceRunner(Clock);
+        Scenes = new SceneManager(scenes, log);
+    }
+
+    public GameClock Clock { get; } = new();
+
+    public PrefStore Store { get; }
+
+    public DebugLog Log { get; }
+
+    public PlatformServices Services { get; }
+
+    public IRandomSource Random { get; }
+
+    public SequenceRunner Sequences { get; }
+
+    public TweenRunner Tweens { get; } = new();
+
+    public SceneManager Scenes { get; }
+
+    public InputState Input { get; } = new();
+
+    public PointerDispatcher Pointer { get; } = new();
+
+    /// <summary>Window size in pixels; the headless host keeps 1280x720.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    public Scene? ActiveScene { get; private set; }
+
+    /// <summary>Called once per fixed step after the components' physics hooks (the physics world steps here).</summary>
+    public event Action<float>? PhysicsStep;
+
+    internal List<Animator> Animators { get; } = [];
+
+    /// <summary>Loads and starts a scene at once (the first scene of a run).</summary>
+    public bool Start(string sceneName)
+    {
+        if (!Scenes.Source.Contains(sceneName))
+        {
+            Log.Error($"Scene '{sceneName}' couldn't be loaded because it is not in the build");
+            return false;
+        }
+        SwapTo(sceneName);
+        return true;
+    }
+
+    public void Frame(float deltaSeconds)
+    {
+        Clock.Advance(Math.Max(0f, deltaSeconds));
+        var scene = ActiveScene;
+        if (scene is not null)
+        {
+            Pointer.Dispatch(scene, Input, ScreenSize);
+            RunFixedSteps(scene);
+            scene.RunFrameHooks();
+            Sequences.Tick();
+            Tweens.Tick(Clock.DeltaTime);
+            AdvanceAnimators(Clock.DeltaTime);
+            scene.Flush();
+        }
+        Input.EndFrame();
+        if (Scenes.TakePendingLoad() is { } next) SwapTo(next);
+        Scenes.CompleteUnloads();
+    }
+
+    private void RunFixedSteps(Scene scene)
+    {
+        _fixedAccumulator += Clock.DeltaTime;
+        var steps = 0;
+        while (_fixedAccumulator >= GameClock.FixedStep && steps < MaxFixedStepsPerFrame)
+        {
+            scene.RunFixedHooks();
+            PhysicsStep?.Invoke(GameClock.FixedStep);
+            _fixedAccumulator -= GameClock.FixedStep;
+            steps++;
+        }
+        if (steps == MaxFixedStepsPerFrame) _fixedAccumulator = Math.Min(_fixedAccumulator, GameClock.FixedStep);
+    }
+
+    private void AdvanceAnimators(float dt)
+    {
+        _animatorPass.Clear();
+        _animatorPass.AddRange(Animators);
+        foreach (var animator in _animatorPass)
+            if (animator.IsActiveAndEnabled) animator.Advance(dt);
+    }
+
+    private void SwapTo(string name)
+    {
+        Scene scene;
+        try
+        {
+            scene = Scenes.Source.Build(name);
+        }
+        catch (SceneLoadException e)
+        {
+            Log.Error($"Scene '{name}' couldn't be loaded: {e.Message}");
+            return;
+        }
+        ActiveScene?.End();
+        Sequences.Clear();
+        Tweens.Clear();
+        Animators.Clear();
+        Pointer.Reset();
+        _fixedAccumulator = 0;
+        ActiveScene = scene;
+        Scenes.ActiveSceneName = name;
+        Clock.LevelLoadTime = Clock.Time;
+        scene.Begin(this);
+        Scenes.RaiseStarted(scene);
+    }
+}

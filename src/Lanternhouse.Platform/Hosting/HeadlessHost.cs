@@ -1,0 +1,163 @@
+using System.Numerics;
+using Lanternhouse.Platform.Core;
+using Lanternhouse.Platform.Logging;
+using Lanternhouse.Platform.Physics;
+using Lanternhouse.Platform.Rendering;
+using Lanternhouse.Platform.Scenes;
+using Lanternhouse.Platform.Services;
+using Lanternhouse.Platform.Store;
+using Lanternhouse.Platform.Timing;
+using Lanternhouse.Platform.UI;
+
+namespace Lanternhouse.Platform.Hosting;
+
+/// <summary>
+/// The engine without a window: time moves only through <see cref="Advance"/>, and the pointer is scripted
+/// by object path or screen point. Tests, the walkthrough runner and the validator run on it.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public HeadlessHost(ISceneSource scenes, PrefStore? store = null, PlatformServices? services = null, int seed = 1)
+    {
+        Log = new DebugLog();
+        Log.AddSink(LogLines);
+        Store = store ?? PrefStore.InMemory();
+        Services = services ?? PlatformServices.Headless();
+        Engine = new Engine(Store, Log, Services, scenes, new SeededRandom(seed));
+    }
+
+    public Engine Engine { get; }
+
+    public DebugLog Log { get; }
+
+    public MemoryLogSink LogLines { get; } = new();
+
+    public PrefStore Store { get; }
+
+    public PlatformServices Services { get; }
+
+    public Scene Scene => Engine.ActiveScene ?? throw new InvalidOperationException("no scene is running");
+
+    public RecordingSound Sound => (RecordingSound)Services.Sound;
+
+    public RecordingCursor Cursor => (RecordingCursor)Services.Cursor;
+
+    /// <summary>Starts a scene and runs its first frame, so first runs have happened.</summary>
+    public HeadlessHost Load(string sceneName)
+    {
+        if (!Engine.Start(sceneName)) throw new InvalidOperationException($"scene '{sceneName}' is not available");
+        Step();
+        return this;
+    }
+
+    /// <summary>One frame of the given length.</summary>
+    public void Step(float seconds = FrameSeconds) => Engine.Frame(seconds);
+
+    /// <summary>Runs frames of 1/60 s until the given game-independent seconds have passed.</summary>
+    public void Advance(float seconds)
+    {
+        var frames = Math.Max(1, (int)MathF.Round(seconds / FrameSeconds));
+        for (var i = 0; i < frames; i++) Step();
+    }
+
+    public GameObject Find(string path) =>
+        Scene.Find(path) ?? throw new InvalidOperationException($"no object '{path}' in scene '{Scene.Name}'");
+
+    /// <summary>Presses and releases the pointer over an object, as a player's click, one frame each.</summary>
+    public void Click(string path) => ClickAt(ScreenPointOf(Find(path)));
+
+    public void ClickAt(Vector2 point)
+    {
+        Engine.Input.PointerPosition = point;
+        Engine.Input.PointerPresent = true;
+        Engine.Input.PointerHeld = true;
+        Engine.Input.PointerPressed = true;
+        Step();
+        Engine.Input.PointerHeld = false;
+        Engine.Input.PointerReleased = true;
+        Step();
+    }
+
+    public void Hover(string path) => HoverAt(ScreenPointOf(Find(path)));
+
+    public void HoverAt(Vector2 point)
+    {
+        Engine.Input.PointerPosition = point;
+        Engine.Input.PointerPresent = true;
+        Step();
+    }
+
+    /// <summary>Moves the pointer off every object.</summary>
+    public void HoverNothing()
+    {
+        Engine.Input.PointerPresent = false;
+        Step();
+    }
+
+    public void PressAt(Vector2 point)
+    {
+        Engine.Input.PointerPosition = point;
+        Engine.Input.PointerHeld = true;
+        Engine.Input.PointerPressed = true;
+        Step();
+    }
+
+    /// <summary>Moves a held pointer to a point over the given number of frames.</summary>
+    public void DragTo(Vector2 point, int frames = 10)
+    {
+        var from = Engine.Input.PointerPosition;
+        for (var i = 1; i <= frames; i++)
+        {
+            Engine.Input.PointerPosition = Vector2.Lerp(from, point, i / (float)frames);
+            Engine.Input.PointerHeld = true;
+            Step();
+        }
+    }
+
+    public void Release()
+    {
+        Engine.Input.PointerHeld = false;
+        Engine.Input.PointerReleased = true;
+        Step();
+    }
+
+    public void PressEscape()
+    {
+        Engine.Input.EscapePressed = true;
+        Step();
+    }
+
+    /// <summary>
+    /// Where the player would click to reach the object: the centre of a widget, or the projected centre of a
+    /// collider. Fails when something else is in front, so scripted clicks stay honest.
+    /// </summary>
+    public Vector2 ScreenPointOf(GameObject obj)
+    {
+        if (!obj.ActiveInHierarchy) throw new InvalidOperationException($"'{obj.Path}' is hidden and cannot be clicked");
+        Vector2 point;
+        if (obj.GetComponent<UiRect>() is { } rect) point = rect.ComputeScreenRect(Engine.ScreenSize).Center;
+        else point = ProjectCollider(obj);
+        var hit = Engine.Pointer.HitTest(Scene, point, Engine.ScreenSize);
+        if (!ReferenceEquals(hit, obj))
+            throw new InvalidOperationException($"'{obj.Path}' cannot be reached at {point}: {(hit is null ? "nothing" : "'" + hit.Path + "'")} is there");
+        return point;
+    }
+
+    private Vector2 ProjectCollider(GameObject obj)
+    {
+        var collider = obj.GetComponent<Collider>() ?? throw new InvalidOperationException($"'{obj.Path}' has no collider or widget");
+        var center = collider switch
+        {
+            BoxCollider box => obj.Transform.TransformPoint(box.Center),
+            SphereCollider sphere => obj.Transform.TransformPoint(sphere.Center),
+            _ => obj.Transform.Position,
+        };
+        var cameras = Scene.Components.OfType<Camera>().Where(c => c.IsActiveAndEnabled).OrderByDescending(c => c.Depth);
+        foreach (var camera in cameras)
+            if (camera.WorldToScreenPoint(center, Engine.ScreenSize) is { } p && p.X >= 0 && p.Y >= 0 && p.X < Engine.ScreenSize.X && p.Y < Engine.ScreenSize.Y)
+                return p;
+        throw new InvalidOperationException($"'{obj.Path}' is not in view of any enabled camera");
+    }
+}

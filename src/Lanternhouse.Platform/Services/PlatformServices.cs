@@ -1,0 +1,18 @@
+namespace Lanternhouse.Platform.Services;
+
+/// <summary>The facilities a host provides to the game.</summary>
+public sealed class PlatformServices(ISoundOutput sound, ICursor cursor, ISystemInfo system, IAdvertService adverts, IBrowser browser)
+{
+    public ISoundOutput Sound { get; } = sound;
+
+    public ICursor Cursor { get; } = cursor;
+
+    public ISystemInfo System { get; } = system;
+
+    public IAdvertService Adverts { get; } = adverts;
+
+    public IBrowser Browser { get; } = browser;
+
+    public static PlatformServices Headless(string language = "English") =>
+        new(new RecordingSound(), new RecordingCursor(), new FixedSystemInfo(language, "Linux", false), new RecordingAdverts(), new RecordingBrowser());
+}
