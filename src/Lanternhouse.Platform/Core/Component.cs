@@ -85,5 +85,8 @@ public abstract class Component
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
+    /// <summary>Removes an object of this scene at the end of the frame.</summary>
+    protected void Destroy(GameObject obj) => (obj.Scene ?? GameObject.Scene)?.Destroy(obj);
+
     public override string ToString() => $"{GetType().Name} on {GameObject?.Path}";
 }
