@@ -15,7 +15,7 @@ namespace Lanternhouse.Platform.Hosting;
 /// The engine without a window: time moves only through <see cref="Advance"/>, and the pointer is scripted
 /// by object path or screen point. Tests, the walkthrough runner and the validator run on it.
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : IPlayDriver
 {
     public const float FrameSeconds = 1f / 60f;
 
@@ -133,21 +133,83 @@ public sealed class HeadlessHost
     /// Where the player would click to reach the object: the centre of a widget, or the projected centre of a
     /// collider. Fails when something else is in front, so scripted clicks stay honest.
     /// </summary>
-    public Vector2 ScreenPointOf(GameObject obj)
+    public Vector2 ScreenPointOf(GameObject obj) =>
+        TryScreenPointOf(obj, out var point, out var reason) ? point : throw new InvalidOperationException(reason);
+
+    public bool TryScreenPointOf(GameObject obj, out Vector2 point, out string? reason)
     {
-        if (!obj.ActiveInHierarchy) throw new InvalidOperationException($"'{obj.Path}' is hidden and cannot be clicked");
-        Vector2 point;
+        point = default;
+        reason = null;
+        if (!obj.ActiveInHierarchy)
+        {
+            reason = $"'{obj.Path}' is hidden and cannot be clicked";
+            return false;
+        }
         if (obj.GetComponent<UiRect>() is { } rect) point = rect.ComputeScreenRect(Engine.ScreenSize).Center;
-        else point = ProjectCollider(obj);
+        else if (ProjectCollider(obj, out reason) is { } projected) point = projected;
+        else return false;
         var hit = Engine.Pointer.HitTest(Scene, point, Engine.ScreenSize);
-        if (!ReferenceEquals(hit, obj))
-            throw new InvalidOperationException($"'{obj.Path}' cannot be reached at {point}: {(hit is null ? "nothing" : "'" + hit.Path + "'")} is there");
-        return point;
+        if (ReferenceEquals(hit, obj)) return true;
+        reason = $"'{obj.Path}' cannot be reached at {point}: {(hit is null ? "nothing" : "'" + hit.Path + "'")} is there";
+        return false;
     }
 
-    private Vector2 ProjectCollider(GameObject obj)
+    void IPlayDriver.Wait(float seconds) => Advance(seconds);
+
+    public bool TryClick(string path, out string? reason)
     {
-        var collider = obj.GetComponent<Collider>() ?? throw new InvalidOperationException($"'{obj.Path}' has no collider or widget");
+        if (!TryPointFor(path, out var point, out reason)) return false;
+        ClickAt(point);
+        return true;
+    }
+
+    public bool TryHover(string path, out string? reason)
+    {
+        if (!TryPointFor(path, out var point, out reason)) return false;
+        HoverAt(point);
+        return true;
+    }
+
+    public bool TryDrag(string fromPath, string toPath, out string? reason)
+    {
+        if (!TryPointFor(fromPath, out var from, out reason)) return false;
+        var target = Scene.Find(toPath);
+        if (target is null)
+        {
+            reason = $"no object '{toPath}'";
+            return false;
+        }
+        Vector2 to;
+        if (target.GetComponent<UiRect>() is { } rect) to = rect.ComputeScreenRect(Engine.ScreenSize).Center;
+        else if (ProjectCollider(target, out reason) is { } projected) to = projected;
+        else return false;
+        PressAt(from);
+        DragTo(to);
+        Release();
+        return true;
+    }
+
+    private bool TryPointFor(string path, out Vector2 point, out string? reason)
+    {
+        point = default;
+        var obj = Scene.Find(path);
+        if (obj is null)
+        {
+            reason = $"no object '{path}' in scene '{Scene.Name}'";
+            return false;
+        }
+        return TryScreenPointOf(obj, out point, out reason);
+    }
+
+    private Vector2? ProjectCollider(GameObject obj, out string? reason)
+    {
+        reason = null;
+        var collider = obj.GetComponent<Collider>();
+        if (collider is null)
+        {
+            reason = $"'{obj.Path}' has no collider or widget";
+            return null;
+        }
         var center = collider switch
         {
             BoxCollider box => obj.Transform.TransformPoint(box.Center),
@@ -158,6 +220,7 @@ public sealed class HeadlessHost
         foreach (var camera in cameras)
             if (camera.WorldToScreenPoint(center, Engine.ScreenSize) is { } p && p.X >= 0 && p.Y >= 0 && p.X < Engine.ScreenSize.X && p.Y < Engine.ScreenSize.Y)
                 return p;
-        throw new InvalidOperationException($"'{obj.Path}' is not in view of any enabled camera");
+        reason = $"'{obj.Path}' is not in view of any enabled camera";
+        return null;
     }
 }
