@@ -1,0 +1,64 @@
+using System.Numerics;
+using Lanternhouse.Platform.Core;
+using Lanternhouse.Platform.Hosting;
+using Lanternhouse.Platform.Physics;
+using Lanternhouse.Platform.Rendering;
+using Lanternhouse.Platform.Scenes;
+
+namespace Lanternhouse.Tests.Core;
+
+public class PointerEventTests
+{
+    private sealed class Spot : Component
+    {
+        public List<string> Events { get; } = [];
+        protected override void OnPointerEnter() => Events.Add("enter");
+        protected override void OnPointerExit() => Events.Add("exit");
+        protected override void OnPointerDown() => Events.Add("down");
+        protected override void OnPointerUp() => Events.Add("up");
+        protected override void OnPointerClick() => Events.Add("click");
+    }
+
+    private static (HeadlessHost Host, Spot Spot) Start()
+    {
+        Spot? spot = null;
+        var host = new HeadlessHost(new CodeSceneSource().Add("s", scene =>
+        {
+            var cam = new GameObject("Cam");
+            cam.AddComponent<Camera>();
+            cam.Transform.LocalPosition = new Vector3(0, 0, 5);
+            scene.AddRoot(cam);
+            var box = new GameObject("Box");
+            box.AddComponent<BoxCollider>();
+            spot = box.AddComponent<Spot>();
+            scene.AddRoot(box);
+        }));
+        host.Load("s");
+        return (host, spot!);
+    }
+
+    [Fact]
+    public void A_click_sends_enter_down_up_click_and_leaving_sends_exit()
+    {
+        var (host, spot) = Start();
+        host.Click("Box");
+        host.HoverNothing();
+        Assert.Equal(["enter", "down", "up", "click", "exit"], spot.Events);
+    }
+
+    [Fact]
+    public void A_hidden_object_gets_no_pointer_events_and_releasing_elsewhere_is_no_click()
+    {
+        var (host, spot) = Start();
+        var centre = host.ScreenPointOf(spot.GameObject);
+        spot.GameObject.SetActive(false);
+        host.ClickAt(centre);
+        Assert.Empty(spot.Events);
+
+        spot.GameObject.SetActive(true);
+        host.PressAt(centre);
+        host.DragTo(new Vector2(5, 5));
+        host.Release();
+        Assert.Equal(["enter", "down", "exit", "up"], spot.Events);
+    }
+}
