@@ -1,0 +1,82 @@
+using System.Collections;
+using Lanternhouse.Platform.Core;
+using Lanternhouse.Platform.Services;
+using Lanternhouse.Platform.Timing;
+using Lanternhouse.Platform.UI;
+
+namespace Lanternhouse.Messages;
+
+/// <summary>The alert panel that shows a notice for five seconds, and the interface sounds behind the "music" switch.</summary>
+public sealed class AlertManager : Component
+{
+    public const float NoticeSeconds = 5f;
+
+    public static AlertManager? Instance { get; private set; }
+
+    public UiText? infoText;
+    public GameObject? infoPanel;
+    public int LevelPlaying;
+
+    public AudioSource? audioSource;
+
+    public string? lever;
+    public string? gate;
+    public string? breakS;
+    public string? grind;
+    public string? click1;
+    public string? collect;
+    public string? selectItem;
+    public string? useItem;
+    public string? nope;
+    public string? complete;
+    public string? magical;
+    public string? pop;
+
+    protected override void Start()
+    {
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    public void launchText(string txt)
+    {
+        StartSequence(showAlertText());
+        if (infoText is not null) infoText.Text = txt;
+    }
+
+    public IEnumerator showAlertText()
+    {
+        infoPanel?.SetActive(true);
+        yield return Wait.Seconds(NoticeSeconds);
+        infoPanel?.SetActive(false);
+    }
+
+    public void PlayPop() => PlayInterface(pop);
+
+    public void PlayClick1() => PlayInterface(click1);
+
+    public void PlayLever() => PlayInterface(lever);
+
+    public void PlayMagic() => PlayInterface(magical);
+
+    public void PlayGate() => PlayInterface(gate);
+
+    public void PlayGrind() => PlayInterface(grind);
+
+    public void PlayBreakS() => PlayInterface(breakS);
+
+    public void PlayCollect() => PlayInterface(collect);
+
+    public void PlaySelectItem() => PlayInterface(selectItem);
+
+    public void PlayUseItem() => PlayInterface(useItem);
+
+    public void PlayNope() => PlayInterface(nope);
+
+    public void PlayComplete() => PlayInterface(complete);
+
+    private void PlayInterface(string? clip) => SwitchedSound.Play(audioSource, clip, "music");
+}
