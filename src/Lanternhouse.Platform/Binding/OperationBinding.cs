@@ -41,7 +41,7 @@ public sealed class OperationBinding
         {
             var any = type.GetMethods(BindingFlags.Public | BindingFlags.Instance).Any(m => m.Name == methodName);
             error = any
-                ? $"{type.Name}.{methodName} does not take {(paramType is null ? "no argument" : "a " + paramType.Name + " argument")}"
+                ? $"{type.Name}.{methodName} cannot be called with {(paramType is null ? "no argument" : "a " + paramType.Name + " argument")}"
                 : $"{type.Name} has no public operation '{methodName}'";
             return null;
         }
