@@ -1,19 +1,44 @@
+using System.Data.Common;
+using Lanternhouse.Platform.Logging;
+
 namespace Lanternhouse.Platform.Store;
 
 /// <summary>
-/// The persistent key-value store. Reads answer from memory; the durable backing is added by <see cref="Open"/>.
+/// The persistent key-value store. Reads answer from memory; every set is written through to the save file
+/// before it returns, so there is no flush step. A save file that fails never reaches the game: the store
+/// goes on in memory and says so in <see cref="Problem"/> and <see cref="Notice"/>.
 /// </summary>
 public sealed class PrefStore : IDisposable
 {
     private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
     private readonly Dictionary<string, PrefValue>.AlternateLookup<ReadOnlySpan<char>> _byspan;
+    private readonly DebugLog? _log;
+    private SqlitePrefFile? _file;
 
     public PrefStore() => _byspan = _values.GetAlternateLookup<ReadOnlySpan<char>>();
 
+    private PrefStore(DebugLog log) : this() => _log = log;
+
     public static PrefStore InMemory() => new();
 
+    /// <summary>Opens the save file <c>progress.db</c> in the folder, creating both when missing.</summary>
+    public static PrefStore Open(string folder, DebugLog log) => Open(folder, log, () => DateTime.Now);
+
+    internal static PrefStore Open(string folder, DebugLog log, Func<DateTime> clock)
+    {
+        var store = new PrefStore(log);
+        (store._file, store.Problem) = new SaveFileOpener(log, clock).Open(folder, store._values);
+        return store;
+    }
+
+    /// <summary>The latest problem with the save file; <see cref="StoreProblem.None"/> while all is well.</summary>
+    public StoreProblem Problem { get; private set; }
+
     /// <summary>A message for the player about the save file (moved aside, read-only, ...), or null.</summary>
-    public string? Notice { get; private set; }
+    public string? Notice => StoreNotices.TextOf(Problem);
+
+    /// <summary>Whether sets still reach the save file.</summary>
+    public bool IsPersistent => _file is not null;
 
     public int Count => _values.Count;
 
@@ -37,15 +62,90 @@ public sealed class PrefStore : IDisposable
 
     public void SetInt(string key, int value) => Set(key, PrefValue.Of(value));
 
+    public void SetInt(ReadOnlySpan<char> key, int value) => Set(KeyText(key), PrefValue.Of(value));
+
     public void SetFloat(string key, float value) => Set(key, PrefValue.Of(value));
+
+    public void SetFloat(ReadOnlySpan<char> key, float value) => Set(KeyText(key), PrefValue.Of(value));
 
     public void SetString(string key, string value) => Set(key, PrefValue.Of(value ?? ""));
 
-    public void DeleteAll() => _values.Clear();
+    public void SetString(ReadOnlySpan<char> key, string value) => Set(KeyText(key), PrefValue.Of(value ?? ""));
 
-    private void Set(string key, PrefValue value) => _values[key] = value;
+    /// <summary>Removes every key, in the save file as one transaction.</summary>
+    public void DeleteAll() => Batch(() =>
+    {
+        _values.Clear();
+        Persist(file => file.DeleteAll());
+    });
+
+    /// <summary>
+    /// Runs the writes as one transaction of the save file: after a crash either all of them are there or
+    /// none. Memory changes at once as usual. A batch inside a batch joins the outer one.
+    /// </summary>
+    public void Batch(Action writes)
+    {
+        if (_file is null || _file.InTransaction)
+        {
+            writes();
+            return;
+        }
+        Persist(file => file.BeginTransaction());
+        var completed = false;
+        try
+        {
+            writes();
+            completed = true;
+        }
+        finally
+        {
+            if (completed) Persist(file => file.Commit());
+            else Persist(file => file.Rollback());
+        }
+    }
 
     public void Dispose()
     {
+        _file?.Dispose();
+        _file = null;
     }
+
+    private void Set(string key, PrefValue value)
+    {
+        _values[key] = value;
+        Persist(file => file.Write(key, value));
+    }
+
+    private void Persist(Action<SqlitePrefFile> operation)
+    {
+        if (_file is null) return;
+        try
+        {
+            operation(_file);
+        }
+        catch (Exception e) when (e is DbException or InvalidOperationException)
+        {
+            GiveUpFile(e);
+        }
+    }
+
+    /// <summary>After a failed write the file is left as it was last written, and play goes on in memory.</summary>
+    private void GiveUpFile(Exception cause)
+    {
+        var file = _file;
+        _file = null;
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception e) when (e is DbException or InvalidOperationException)
+        {
+            // The file is already lost to us; closing it has nothing left to report.
+        }
+        Problem = StoreProblem.WriteFailed;
+        _log?.Line($"Progress could not be saved ({cause.Message}); from now on it is kept in memory only");
+    }
+
+    // A span key that already exists reuses its string, so overwriting a key allocates no new key text.
+    private string KeyText(ReadOnlySpan<char> key) => _byspan.TryGetValue(key, out var existing, out _) ? existing : key.ToString();
 }

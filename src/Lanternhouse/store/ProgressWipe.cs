@@ -1,0 +1,22 @@
+using Lanternhouse.Platform.Store;
+
+namespace Lanternhouse.Store;
+
+/// <summary>
+/// New Game and Next Game: deletes every key of every part and keeps the language and the two sound
+/// switches. One transaction of the save file, so a crash in the middle cannot lose the settings.
+/// </summary>
+public static class ProgressWipe
+{
+    private static readonly string[] KeptSettings = [PrefKeys.localOverride, PrefKeys.music_on, PrefKeys.effects];
+
+    public static void Run(PrefStore store, int startCam) => store.Batch(() =>
+    {
+        var kept = KeptSettings.Where(store.HasKey).Select(key => (key, value: store.GetInt(key))).ToList();
+        store.DeleteAll();
+        // "game" is gone now, so this lands on the bare "cameraPo" and the part's own stays absent.
+        GameKeys.SetInt(store, PrefKeys.cameraPo, startCam);
+        foreach (var (key, value) in kept) store.SetInt(key, value);
+        store.SetInt(PrefKeys.AutoPlay, 1);
+    });
+}
