@@ -1,10 +1,12 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Lanternhouse.Messages;
 using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Services;
 using Lanternhouse.Platform.Timing;
 using Lanternhouse.Platform.UI;
+using Lanternhouse.Store;
 
 namespace Lanternhouse.Flow;
 
@@ -15,6 +17,9 @@ namespace Lanternhouse.Flow;
 public sealed class GameManager : Component
 {
     public const string InterstitialPlacement = "Interstitial_Android";
+
+    /// <summary>The <see cref="location"/> of a settings panel opened from the menu panel.</summary>
+    public const string MenuLocation = "menu";
 
     public static GameManager? Instance { get; private set; }
 
@@ -129,12 +134,26 @@ public sealed class GameManager : Component
 
     protected override void Awake()
     {
-        Engine.Store.SetString("game", gameName);
+        Engine.Store.SetString(PrefKeys.game, gameName);
         Engine.Services.Adverts.Load(InterstitialPlacement, null);
     }
 
     protected override void Start()
     {
+        if (hasIntroAnimation) Panels.Hide(introAnimation);
+        game_music = GetComponent<AudioSource>();
+        if (game_music is null) Engine.Log.Line($"GameManager on '{GameObject.Path}' has no sound source; music and effects are silent");
+        checkLocalization();
+        setTexts();
+        Instance = this;
+        playingGame = false;
+        changeMouse();
+        shutUp();
+        checkStartup();
+        Panels.Show(menuPanel);
+        if (Engine.Store.GetInt(PrefKeys.AutoPlay) != 1) return;
+        Engine.Store.SetInt(PrefKeys.AutoPlay, 0);
+        play_game();
     }
 
     protected override void Update() => checkForWin();
@@ -144,20 +163,65 @@ public sealed class GameManager : Component
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
+    /// <summary>Hides every panel and brings the music and its switches in line with the store.</summary>
     public void checkStartup()
     {
+        shutUp();
+        Panels.Hide(gamePanel, endPanel, cameras, loadingPanel, introPanel, settingsPanel);
+        checkMusic();
     }
 
     public void play_game()
     {
+        var store = Engine.Store;
+        if (GameKeys.GetInt(store, PrefKeys.win) == 1)
+        {
+            newGame();
+            return;
+        }
+        playingGame = true;
+        if (!GameKeys.HasKey(store, PrefKeys.cameraPo))
+        {
+            GameKeys.SetInt(store, PrefKeys.cameraPo, startCam);
+            GameKeys.SetInt(store, PrefKeys.timePlayed, 0);
+        }
+        if (LanguageChoice.StoredGerman(store)) GermanLanguage = true;
+        setTexts();
+        GameKeys.SetInt(store, PrefKeys.itemSlotSelected, 0);
+        StartSequence(timeKeeper());
+        Engine.Log.Line("Play Game");
+        ShowEntryPanels();
     }
 
+    /// <summary>Back to play from the menu panel; the play-time count of <see cref="play_game"/> runs on.</summary>
     public void playGame()
     {
+        shutUp();
+        Engine.Log.Line("Play Game");
+        ShowEntryPanels();
+    }
+
+    private void ShowEntryPanels()
+    {
+        var store = Engine.Store;
+        if (GameKeys.HasKey(store, PrefKeys.started)) showLoading();
+        else
+        {
+            GameKeys.SetInt(store, PrefKeys.started, 1);
+            showIntro();
+        }
+        Panels.Hide(settingsPanel, endPanel);
+        Panels.Show(cameras);
+        Panels.Hide(menuPanel);
     }
 
     public void showIntro()
     {
+        var fall = GameKeys.GetInt(Engine.Store, PrefKeys.fall);
+        Engine.Log.Line("Fall = " + fall);
+        var animationFirst = (gameName == "part_2" || gameName == "part_3") && fall != 1;
+        if (!animationFirst) Panels.Show(introPanel);
+        else if (hasIntroAnimation) Panels.Show(introAnimation);
     }
 
     public void showLoading() => Panels.Show(loadingPanel);
@@ -185,79 +249,186 @@ public sealed class GameManager : Component
 
     public void newGame()
     {
+        WipeProgress();
+        Engine.Scenes.LoadScene(gameName);
     }
 
     public void nextGame()
     {
+        WipeProgress();
+        gameName = PartOrder.Next(gameName);
+        Engine.Scenes.LoadScene(gameName);
+    }
+
+    /// <summary>Clears all three parts but keeps the language and both sound switches; the next part scene plays at once.</summary>
+    private void WipeProgress()
+    {
+        var store = Engine.Store;
+        soundOnOff = store.GetInt(PrefKeys.music_on);
+        effectsOnOff = store.GetInt(PrefKeys.effects);
+        ProgressWipe.Run(store, startCam);
+        GermanLanguage = LanguageChoice.StoredGerman(store);
+        setTexts();
+        playingGame = true;
     }
 
     // ---- Winning, end screen and play time ----
 
     public void checkForWin()
     {
+        if (playingGame && GameKeys.GetInt(Engine.Store, PrefKeys.win) == 1) winGame();
     }
 
     public void winGame()
     {
+        Engine.Log.Line("YOU WIN!!!!!!!!!!");
+        shutUp();
+        SetEndText();
+        playingGame = false;
+        Panels.Hide(settingsPanel, gamePanel);
+        Panels.Show(endPanel);
+        Panels.Hide(cameras, menuPanel);
     }
 
+    /// <summary>The end panel's texts, in the stored language (not the <see cref="GermanLanguage"/> flag).</summary>
     public void SetEndText()
     {
+        SetScoreText();
+        if (endText is not null && Texts() is { } texts)
+            endText.Text = LanguageChoice.StoredGerman(Engine.Store) ? texts.endTextGerman : texts.endTextEnglish;
     }
 
     public void SetScoreText()
     {
+        if (scoreText is null || Texts() is not { } texts) return;
+        var word = LanguageChoice.StoredGerman(Engine.Store) ? texts.scoreTextGerman : texts.scoreTextEnglish;
+        scoreText.Text = word + " " + GameKeys.GetInt(Engine.Store, PrefKeys.timePlayed).ToString(CultureInfo.InvariantCulture);
     }
 
+    private AllText? Texts()
+    {
+        if (AllText.Instance is null) Engine.Log.Line("GameManager: no AllText in this scene, so the end panel has no texts");
+        return AllText.Instance;
+    }
+
+    /// <summary>Adds one second to the part's stored play time at once and then every second, while play runs.</summary>
     public IEnumerator timeKeeper()
     {
-        yield break;
+        while (playingGame)
+        {
+            currentTime = GameKeys.GetInt(Engine.Store, PrefKeys.timePlayed) + 1;
+            GameKeys.SetInt(Engine.Store, PrefKeys.timePlayed, currentTime);
+            yield return Wait.Seconds(1f);
+        }
     }
 
     // ---- Settings, language and sound switches ----
 
+    /// <param name="loc">"menu" when opened from the menu panel; anything else means during play.</param>
     public void openSettings(string loc)
     {
+        zoomedIn = false;
+        shutUp();
+        location = loc;
+        Panels.Show(settingsPanel);
+        Panels.Hide(gamePanel, loadingPanel, introPanel, endPanel, cameras, menuPanel);
     }
 
+    /// <summary>Back to the menu panel, or, from play, a reload of the part that continues where it was.</summary>
     public void closeSettings()
     {
+        shutUp();
+        if (location == MenuLocation)
+        {
+            Panels.Hide(settingsPanel, gamePanel, endPanel, cameras, loadingPanel, introPanel);
+            Panels.Show(menuPanel);
+            return;
+        }
+        Engine.Store.SetInt(PrefKeys.AutoPlay, 1);
+        Engine.Scenes.LoadScene(gameName);
     }
 
-    public void setCountryGerman()
+    public void setCountryGerman() => ChooseLanguage(true);
+
+    public void setCountryEnglish() => ChooseLanguage(false);
+
+    private void ChooseLanguage(bool german)
     {
+        GermanLanguage = german;
+        LanguageChoice.Store(Engine.Store, german);
+        setTexts();
     }
 
-    public void setCountryEnglish()
+    public void turnSoundOff() => SwitchMusic(false);
+
+    public void turnSoundOn() => SwitchMusic(true);
+
+    private void SwitchMusic(bool on)
     {
+        Engine.Store.SetInt(PrefKeys.music_on, on ? 1 : 0);
+        if (on) game_music?.Play();
+        else game_music?.Stop();
+        Panels.Either(on, soundOff, soundOn);
     }
 
-    public void turnSoundOff()
-    {
-    }
+    public void turnEffectsOff() => SwitchEffects(false);
 
-    public void turnSoundOn()
-    {
-    }
+    public void turnEffectsOn() => SwitchEffects(true);
 
-    public void turnEffectsOff()
+    private void SwitchEffects(bool on)
     {
-    }
-
-    public void turnEffectsOn()
-    {
+        Engine.Store.SetInt(PrefKeys.effects, on ? 1 : 0);
+        Panels.Either(on, effectsOff, effectsOn);
     }
 
     public void checkLocalization()
     {
+        if (LanguageChoice.ChooseOnFirstStart(Engine, out country) is not { } german) return;
+        GermanLanguage = german;
+        Panels.Either(german, germanSelected, englishSelected);
     }
 
+    /// <summary>Fills every panel label in the current language (the flag, or a stored choice of German).</summary>
     public void setTexts()
     {
+        var german = GermanLanguage || LanguageChoice.StoredGerman(Engine.Store);
+        foreach (var (label, english, germanText) in PanelTexts())
+            if (label is not null) label.Text = german ? germanText : english;
+        Panels.Either(german, germanSelected, englishSelected);
     }
 
+    private (UiText? Label, string English, string German)[] PanelTexts() =>
+    [
+        (playButtonText, "Play", playGerman),
+        (newGameButtonText, "New Game", newGameGerman),
+        (moreGamesButtonText, "More Games", moreGamesGerman),
+        (endMoreGamesButtonText, "More Games", moreGamesGerman),
+        (settingsMoreGamesButtonText, "More Games", moreGamesGerman),
+        (settingsMenuButtonText, "Menu", menuGerman),
+        (endMenuButtonText, "Menu", menuGerman),
+        (settingsCloseButtonText, "Close", closeGerman),
+        (continueButtonText, "Continue", continueGerman),
+        (loadingText, "Loading!", loadingGerman),
+        (gameSelectButtonText, "Select Game", gameSelectGerman),
+        (endgameSelectButtonText, "Select Game", gameSelectGerman),
+        (endgameNextGameButtonText, "Next Game", nextGameGerman),
+        (musicButtonText, "Music:", musicGerman),
+        (effectsButtonText, "Effects", effectsGerman),
+        (introText, introEnglish, introGerman),
+        (gameTitle, gameTitleEnglish, gameTitleGerman),
+        (gameTitle2, gameTitleEnglish2, gameTitleGerman2),
+    ];
+
+    /// <summary>Creates both switches as on when missing, then starts the music and sets the switch buttons.</summary>
     public void checkMusic()
     {
+        var store = Engine.Store;
+        if (!store.HasKey(PrefKeys.music_on)) store.SetInt(PrefKeys.music_on, 1);
+        if (!store.HasKey(PrefKeys.effects)) store.SetInt(PrefKeys.effects, 1);
+        var musicOn = store.GetInt(PrefKeys.music_on) == 1;
+        if (musicOn) game_music?.Play();
+        Panels.Either(musicOn, soundOff, soundOn);
+        Panels.Either(store.GetInt(PrefKeys.effects) == 1, effectsOff, effectsOn);
     }
 
     // ---- Message line ----
@@ -271,8 +442,10 @@ public sealed class GameManager : Component
 
     // ---- Sound effects ----
 
+    /// <summary>Plays the effect of an exact (case-sensitive) name; any other name plays nothing.</summary>
     public void playSound(string soundID)
     {
+        if (EffectNames.ClipFor(this, soundID) is { } clip) PlayEffect(clip);
     }
 
     public void collectSound() => PlayEffect(collect);
@@ -291,7 +464,7 @@ public sealed class GameManager : Component
 
     public void clickSound() => PlayEffect(click);
 
-    private void PlayEffect(string? clip) => SwitchedSound.Play(game_music, clip, "effects");
+    private void PlayEffect(string? clip) => SwitchedSound.Play(game_music, clip, PrefKeys.effects);
 
     // ---- Move lock and cursor ----
 
@@ -307,11 +480,14 @@ public sealed class GameManager : Component
 
     // ---- Outside links ----
 
-    public void getHelp()
-    {
-    }
+    public void getHelp() => OpenInLanguage(walkthroughLinkG, walkthroughLinkE, "walkthrough");
 
-    public void getLink()
+    public void getLink() => OpenInLanguage(linkG, linkE, "link");
+
+    private void OpenInLanguage(string german, string english, string what)
     {
+        var address = GermanLanguage || LanguageChoice.StoredGerman(Engine.Store) ? german : english;
+        if (string.IsNullOrWhiteSpace(address)) Engine.Log.Line($"GameManager: no {what} address is set for this language");
+        else Engine.Services.Browser.OpenUrl(address);
     }
 }

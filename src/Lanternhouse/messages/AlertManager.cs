@@ -3,6 +3,7 @@ using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Services;
 using Lanternhouse.Platform.Timing;
 using Lanternhouse.Platform.UI;
+using Lanternhouse.Store;
 
 namespace Lanternhouse.Messages;
 
@@ -34,6 +35,17 @@ public sealed class AlertManager : Component
 
     protected override void Start()
     {
+        Engine.Log.Line("Alert manager initialized");
+        var store = Engine.Store;
+        store.SetInt(PrefKeys.itemSlotSelected, 0);
+        store.SetInt(PrefKeys.moving, 0);
+        store.SetInt(PrefKeys.zoomed, 0);
+        store.SetInt(PrefKeys.LevelTime, 0);
+        infoPanel?.SetActive(false);
+        audioSource = GetComponent<AudioSource>();
+        if (audioSource is null) Engine.Log.Line($"AlertManager on '{GameObject.Path}' has no sound source; its interface sounds are silent");
+        store.SetInt(PrefKeys.PlayingGame, LevelPlaying);
+        Instance = this;
     }
 
     protected override void OnDestroy()
@@ -78,5 +90,5 @@ public sealed class AlertManager : Component
 
     public void PlayComplete() => PlayInterface(complete);
 
-    private void PlayInterface(string? clip) => SwitchedSound.Play(audioSource, clip, "music");
+    private void PlayInterface(string? clip) => SwitchedSound.Play(audioSource, clip, PrefKeys.music);
 }

@@ -25,6 +25,10 @@ public sealed class AllText : Component
     public string scoreTextEnglish = "";
     public string scoreTextGerman = "";
 
+    private readonly HashSet<string> _reported = [];
+
+    private static bool German => GameManager.Instance?.GermanLanguage ?? false;
+
     protected override void Start() => Instance = this;
 
     protected override void OnDestroy()
@@ -32,25 +36,33 @@ public sealed class AllText : Component
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
-    public void saySomething(int id)
-    {
-    }
+    public void saySomething(int id) => Say(Entry(German ? saySomethingGerman : saySomethingEnglish, id, "say"));
 
-    public void useSomething(int id)
-    {
-    }
+    public void useSomething(int id) => Say(Entry(German ? useSomethingGerman : useSomethingEnglish, id, "use"));
 
-    public void solvePuzzle()
-    {
-    }
+    public void solvePuzzle() => Say(German ? solvedGerman : solvedEnglish);
 
-    public void wrongAnswer()
-    {
-    }
+    public void wrongAnswer() => Say(German ? wrongGerman : wrongEnglish);
 
     /// <summary>The name of an item in the current language; empty (and logged once) for a number outside the table.</summary>
-    public string ItemName(int itemNumber) => "";
+    public string ItemName(int itemNumber) => Entry(German ? itemNameGerman : itemNameEnglish, itemNumber, "item name");
 
     /// <summary>The sentence shown when an item is collected, in the current language; empty for a number outside the table.</summary>
-    public string ItemCollectSentence(int itemNumber) => "";
+    public string ItemCollectSentence(int itemNumber) =>
+        Entry(German ? itemCollectGerman : itemCollectEnglish, itemNumber, "collect");
+
+    private string Entry(string[] table, int index, string tableName)
+    {
+        if (index >= 0 && index < table.Length) return table[index];
+        var language = German ? "German" : "English";
+        if (_reported.Add($"{tableName} {language} {index}"))
+            Engine.Log.Line($"AllText: no {language} {tableName} text number {index} (the table holds {table.Length}); nothing shown");
+        return "";
+    }
+
+    private void Say(string text)
+    {
+        if (GameManager.Instance is { } manager) manager.say(text);
+        else if (_reported.Add("no GameManager")) Engine.Log.Line("AllText: no GameManager in this scene, so there is no message line");
+    }
 }

@@ -1,0 +1,34 @@
+using Lanternhouse.Platform.Core;
+using Lanternhouse.Platform.Store;
+using Lanternhouse.Store;
+
+namespace Lanternhouse.Flow;
+
+/// <summary>
+/// The player's language, one global key: 1 German, 2 English, 0 not chosen yet. On the first start it
+/// follows the system language; after that only the language buttons change it.
+/// </summary>
+public static class LanguageChoice
+{
+    public const string GermanSystemLanguage = "German";
+
+    public static bool StoredGerman(PrefStore store) => store.GetInt(PrefKeys.localOverride) == 1;
+
+    public static void Store(PrefStore store, bool german) => store.SetInt(PrefKeys.localOverride, german ? 1 : 2);
+
+    /// <summary>
+    /// The language check of a scene's first run. Gives the system language's name, and the language it
+    /// chose and stored, or null when a stored choice stands.
+    /// </summary>
+    public static bool? ChooseOnFirstStart(Engine engine, out string country)
+    {
+        country = engine.Services.System.SystemLanguage;
+        engine.Log.Line("Country = " + country);
+        var stored = engine.Store.GetInt(PrefKeys.localOverride);
+        engine.Log.Line("localOverride = " + stored);
+        if (stored != 0) return null;
+        var german = country == GermanSystemLanguage;
+        Store(engine.Store, german);
+        return german;
+    }
+}
