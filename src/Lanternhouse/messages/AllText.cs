@@ -1,4 +1,5 @@
 using Lanternhouse.Flow;
+using Lanternhouse.Navigation;
 using Lanternhouse.Platform.Core;
 
 namespace Lanternhouse.Messages;
@@ -25,7 +26,7 @@ public sealed class AllText : Component
     public string scoreTextEnglish = "";
     public string scoreTextGerman = "";
 
-    private readonly HashSet<string> _reported = [];
+    private readonly OnceLog _onceLog = new();
 
     private static bool German => GameManager.Instance?.GermanLanguage ?? false;
 
@@ -55,14 +56,13 @@ public sealed class AllText : Component
     {
         if (index >= 0 && index < table.Length) return table[index];
         var language = German ? "German" : "English";
-        if (_reported.Add($"{tableName} {language} {index}"))
-            Engine.Log.Line($"AllText: no {language} {tableName} text number {index} (the table holds {table.Length}); nothing shown");
+        _onceLog.Line(Engine.Log, $"AllText: no {language} {tableName} text number {index} (the table holds {table.Length}); nothing shown");
         return "";
     }
 
     private void Say(string text)
     {
         if (GameManager.Instance is { } manager) manager.say(text);
-        else if (_reported.Add("no GameManager")) Engine.Log.Line("AllText: no GameManager in this scene, so there is no message line");
+        else _onceLog.Line(Engine.Log, "AllText: no GameManager in this scene, so there is no message line");
     }
 }

@@ -1,0 +1,4 @@
+namespace Lanternhouse.Flow;
+
+/// <summary>The level time as the score; see <see cref="LevelScoreLabel"/>.</summary>
+public sealed class endScoreScript : LevelScoreLabel;
