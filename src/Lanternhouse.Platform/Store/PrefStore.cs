@@ -44,6 +44,9 @@ public sealed class PrefStore : IDisposable
 
     public IEnumerable<KeyValuePair<string, PrefValue>> Entries => _values.OrderBy(e => e.Key, StringComparer.Ordinal);
 
+    /// <summary>The stored value with its type, for tools that show a save as it is.</summary>
+    public bool TryGet(string key, out PrefValue value) => _values.TryGetValue(key, out value);
+
     public int GetInt(string key) => _values.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? v.Int : 0;
 
     public int GetInt(ReadOnlySpan<char> key) => _byspan.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? v.Int : 0;

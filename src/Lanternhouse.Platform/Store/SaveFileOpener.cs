@@ -10,8 +10,6 @@ namespace Lanternhouse.Platform.Store;
 /// </summary>
 internal sealed class SaveFileOpener(DebugLog log, Func<DateTime> clock)
 {
-    public const string FileName = "progress.db";
-
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
     private static readonly string[] SideFileSuffixes = ["", "-wal", "-shm"];
@@ -22,7 +20,7 @@ internal sealed class SaveFileOpener(DebugLog log, Func<DateTime> clock)
         try
         {
             Directory.CreateDirectory(folder);
-            path = Path.Combine(folder, FileName);
+            path = SaveLocation.FileIn(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -10,6 +10,11 @@ public static class SaveLocation
 
     public const string FolderName = "Lanternhouse";
 
+    public const string FileName = "progress.db";
+
+    /// <summary>The save file inside a save folder.</summary>
+    public static string FileIn(string folder) => Path.Combine(folder, FileName);
+
     public static string Resolve(string? saveDirOption) =>
         Resolve(saveDirOption, Environment.GetEnvironmentVariable, CurrentSystem(), Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData));
 
