@@ -42,5 +42,5 @@ public static class SaveLocation
     private static SystemKind CurrentSystem() =>
         OperatingSystem.IsWindows() ? SystemKind.Windows : OperatingSystem.IsMacOS() ? SystemKind.MacOs : SystemKind.Unix;
 
-    internal enum SystemKind { Unix, Windows, MacOs }
+    public enum SystemKind { Unix, Windows, MacOs }
 }

@@ -14,6 +14,10 @@ internal sealed class SqlitePrefFile : IDisposable
         "INSERT INTO prefs(key, kind, ivalue, fvalue, svalue) VALUES($key, $kind, $ivalue, $fvalue, $svalue) " +
         "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, ivalue = excluded.ivalue, fvalue = excluded.fvalue, svalue = excluded.svalue";
 
+    // How long a write waits for another program that holds the file's lock before the store gives up on the
+    // file; the game's frame stands still meanwhile.
+    private const int LockWaitSeconds = 2;
+
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert;
     private readonly SqliteParameter _key;
@@ -39,7 +43,7 @@ internal sealed class SqlitePrefFile : IDisposable
     /// <summary>Opens (or creates) the file for reading and writing, and reads every value into <paramref name="into"/>.</summary>
     public static SqlitePrefFile OpenReadWrite(string path, IDictionary<string, PrefValue> into)
     {
-        var connection = Connect($"Data Source={path};Mode=ReadWriteCreate;Pooling=False");
+        var connection = Connect($"Data Source={path};Mode=ReadWriteCreate;Pooling=False;Default Timeout={LockWaitSeconds}");
         try
         {
             // A damaged file opens fine; these first statements are where SQLite finds out.

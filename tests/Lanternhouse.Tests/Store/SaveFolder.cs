@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using Lanternhouse.Platform.Logging;
+using Lanternhouse.Platform.Store;
+
+namespace Lanternhouse.Tests.Store;
+
+/// <summary>A fresh temporary save folder for one test, removed afterwards (read-only or not).</summary>
+public sealed class SaveFolder : IDisposable
+{
+    private readonly List<string> _frozen = [];
+
+    public SaveFolder() => Directory.CreateDirectory(Path);
+
+    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "lanternhouse-test-" + Guid.NewGuid().ToString("N"));
+
+    public string SaveFile => SaveLocation.FileIn(Path);
+
+    public MemoryLogSink Log { get; } = new();
+
+    public PrefStore Open()
+    {
+        var log = new DebugLog();
+        log.AddSink(Log);
+        return PrefStore.Open(Path, log);
+    }
+
+    /// <summary>
+    /// Makes a folder unwritable, also for root (who ignores permission bits) through the immutable attribute.
+    /// False when neither works on this machine.
+    /// </summary>
+    public bool TryFreezeFolder(string folder)
+    {
+        Freeze(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        return !CanCreateIn(folder);
+    }
+
+    private void Freeze(string path, UnixFileMode mode)
+    {
+        if (Environment.IsPrivilegedProcess) Run("chattr", "+i", path);
+        else if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, mode);
+        _frozen.Add(path);
+    }
+
+    public void Dispose()
+    {
+        foreach (var path in _frozen)
+        {
+            if (Environment.IsPrivilegedProcess) Run("chattr", "-i", path);
+            else if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+        try
+        {
+            Directory.Delete(Path, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
+    }
+
+    private static bool CanCreateIn(string folder)
+    {
+        try
+        {
+            File.WriteAllText(System.IO.Path.Combine(folder, ".probe"), "");
+            File.Delete(System.IO.Path.Combine(folder, ".probe"));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static bool Run(string program, params string[] arguments)
+    {
+        try
+        {
+            using var process = Process.Start(new ProcessStartInfo(program, arguments) { RedirectStandardError = true })!;
+            process.WaitForExit();
+            return process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+}
