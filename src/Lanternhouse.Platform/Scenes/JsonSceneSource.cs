@@ -1,0 +1,45 @@
+using Lanternhouse.Platform.Core;
+
+namespace Lanternhouse.Platform.Scenes;
+
+/// <summary>
+/// The shipped scenes: content/scenes/NAME.json, with repeated parts from content/prefabs/NAME.json. Each file is
+/// parsed once; every load builds new objects from it. A file with any problem does not load at all, and the
+/// <see cref="SceneLoadException"/> lists every problem with its file, object path and field.
+/// </summary>
+public sealed class JsonSceneSource : ISceneSource
+{
+    private readonly JsonFolder _scenes;
+    private readonly JsonFolder _prefabs;
+    private readonly ComponentRegistry _registry;
+
+    public JsonSceneSource(ComponentRegistry registry, string? contentRoot = null)
+    {
+        _registry = registry;
+        ContentRoot = contentRoot ?? DefaultContentRoot;
+        _scenes = new JsonFolder(Path.Combine(ContentRoot, "scenes"));
+        _prefabs = new JsonFolder(Path.Combine(ContentRoot, "prefabs"));
+        SceneNames = _scenes.Names();
+    }
+
+    /// <summary>The content folder copied next to the application.</summary>
+    public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public string ContentRoot { get; }
+
+    public string ScenesFolder => _scenes.Folder;
+
+    public bool HasScenesFolder => _scenes.Exists;
+
+    public IReadOnlyCollection<string> SceneNames { get; }
+
+    public bool Contains(string name) => _scenes.Contains(name);
+
+    public Scene Build(string name)
+    {
+        var file = _scenes.FileName(name);
+        var document = _scenes.Read(name, out var error);
+        if (error is not null) throw new SceneLoadException($"{file}: {error}", [$"{file}: {error}"]);
+        return SceneBuilder.Build(name, file, document, _registry, _prefabs);
+    }
+}

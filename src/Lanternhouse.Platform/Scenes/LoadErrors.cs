@@ -1,0 +1,24 @@
+namespace Lanternhouse.Platform.Scenes;
+
+/// <summary>Collects every problem of one scene file, each with its object path and field.</summary>
+internal sealed class LoadErrors(string file)
+{
+    private readonly List<string> _lines = [];
+
+    public string File { get; } = file;
+
+    public int Count => _lines.Count;
+
+    public IReadOnlyList<string> Lines => _lines;
+
+    public void Add(string objectPath, string field, string message) =>
+        _lines.Add($"{File}: {objectPath}: {field}: {message}");
+
+    public void Add(FieldSite site, string message) => Add(site.Object.Path, site.Field, message);
+
+    /// <summary>A problem of the file as a whole (it cannot be parsed, its top level is wrong).</summary>
+    public void AddForFile(string message) => _lines.Add($"{File}: {message}");
+
+    public SceneLoadException ToException() =>
+        new($"{File} has {Count} error{(Count == 1 ? "" : "s")}:{Environment.NewLine}{string.Join(Environment.NewLine, _lines)}", _lines.ToList());
+}

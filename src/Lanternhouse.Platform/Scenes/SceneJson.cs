@@ -1,0 +1,79 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Lanternhouse.Platform.Scenes;
+
+/// <summary>How scene and prefab files are parsed, and how a value is named in an error.</summary>
+internal static class SceneJson
+{
+    public static readonly JsonDocumentOptions Options = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        // A repeated key would silently drop one of the two values.
+        AllowDuplicateProperties = false,
+    };
+
+    /// <summary>Parses a file, or returns why it cannot be read.</summary>
+    public static JsonNode? Parse(string path, out string? error)
+    {
+        error = null;
+        try
+        {
+            var node = JsonNode.Parse(File.ReadAllText(path), null, Options);
+            if (node is null) error = "the file holds only null";
+            return node;
+        }
+        catch (JsonException e)
+        {
+            error = e.LineNumber is { } line
+                ? $"line {line + 1}, column {e.BytePositionInLine + 1}: {FirstSentence(e.Message)}"
+                : FirstSentence(e.Message);
+        }
+        catch (IOException e)
+        {
+            error = $"cannot be read: {e.Message}";
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            error = $"cannot be read: {e.Message}";
+        }
+        return null;
+    }
+
+    public static JsonValueKind Kind(JsonNode? node) => node?.GetValueKind() ?? JsonValueKind.Null;
+
+    public static bool IsNumber(JsonNode? node) => Kind(node) == JsonValueKind.Number;
+
+    public static string? AsString(JsonNode? node) => Kind(node) == JsonValueKind.String ? node!.GetValue<string>() : null;
+
+    /// <summary>True when a number was written with a fraction or an exponent (1.0, 2e3).</summary>
+    public static bool LooksFractional(JsonNode node)
+    {
+        var raw = node.ToJsonString();
+        return raw.Contains('.') || raw.Contains('e') || raw.Contains('E');
+    }
+
+    /// <summary>A short description of a value for error messages: "the number 1.5", "a string \"x\"", "an object".</summary>
+    public static string Describe(JsonNode? node) => Kind(node) switch
+    {
+        JsonValueKind.Null => "null",
+        JsonValueKind.True => "true",
+        JsonValueKind.False => "false",
+        JsonValueKind.Number => "the number " + node!.ToJsonString(),
+        JsonValueKind.String => "the string " + Quote(node!.GetValue<string>()),
+        JsonValueKind.Array => "a list",
+        _ => "an object",
+    };
+
+    public static string Quote(string text) => text.Length > 40 ? $"\"{text[..37]}...\"" : $"\"{text}\"";
+
+    public static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string FirstSentence(string message)
+    {
+        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        return cut > 0 ? message[..cut] : message;
+    }
+}

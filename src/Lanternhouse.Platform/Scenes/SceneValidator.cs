@@ -1,0 +1,59 @@
+using Lanternhouse.Platform.Hosting;
+
+namespace Lanternhouse.Platform.Scenes;
+
+/// <summary>The outcome of validating scenes: how many were checked and every problem found, one line each.</summary>
+public sealed record SceneValidationReport(int SceneCount, IReadOnlyList<string> Errors)
+{
+    public bool Passed => Errors.Count == 0;
+
+    public string Summary => $"{SceneCount} scene{(SceneCount == 1 ? "" : "s")}, {Errors.Count} error{(Errors.Count == 1 ? "" : "s")}";
+}
+
+/// <summary>
+/// Loads scenes strictly and then runs each one's first frame headless with a fresh store, so a scene that
+/// loads but breaks its components at start is caught too.
+/// </summary>
+public static class SceneValidator
+{
+    /// <summary>Validates the named scenes, or every scene of the source when none are named.</summary>
+    public static SceneValidationReport Validate(JsonSceneSource source, IReadOnlyCollection<string>? names = null)
+    {
+        var errors = new List<string>();
+        if (!source.HasScenesFolder) errors.Add($"no scenes folder at {source.ScenesFolder}");
+        var wanted = names is { Count: > 0 } ? names : source.SceneNames;
+        var checkedCount = 0;
+        foreach (var name in wanted)
+        {
+            if (!source.Contains(name))
+            {
+                errors.Add($"no scene '{name}' in {source.ScenesFolder}");
+                continue;
+            }
+            checkedCount++;
+            errors.AddRange(ValidateScene(source, name));
+        }
+        return new SceneValidationReport(checkedCount, errors);
+    }
+
+    private static IReadOnlyList<string> ValidateScene(JsonSceneSource source, string name)
+    {
+        try
+        {
+            source.Build(name);
+        }
+        catch (SceneLoadException e)
+        {
+            return e.Errors;
+        }
+        try
+        {
+            new HeadlessHost(source).Load(name);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return [$"{name}.json: the scene loads but its first frame fails: {e.GetType().Name}: {e.Message}"];
+        }
+        return [];
+    }
+}
