@@ -14,7 +14,7 @@ namespace Lanternhouse.Flow;
 /// The controller of a part scene: names the running part in the store, switches the panels, enters play,
 /// counts play time, notices the win, holds the settings, the message line, the effects and the move lock.
 /// </summary>
-public sealed class GameManager : Component
+public sealed class GameManager : LanguageScreen
 {
     public const string InterstitialPlacement = "Interstitial_Android";
 
@@ -68,9 +68,7 @@ public sealed class GameManager : Component
     public UiText? endgameNextGameButtonText;
     public UiText? continueButtonText;
 
-    public bool GermanLanguage;
     public string location = "";
-    public string country = "";
 
     public string gameTitleGerman = "";
     public string gameTitleEnglish = "";
@@ -90,8 +88,6 @@ public sealed class GameManager : Component
     public string loadingGerman = "";
     public string nextGameGerman = "";
 
-    public GameObject? germanSelected;
-    public GameObject? englishSelected;
     public GameObject? soundOn;
     public GameObject? soundOff;
     public GameObject? effectsOn;
@@ -348,17 +344,6 @@ public sealed class GameManager : Component
         Engine.Scenes.LoadScene(gameName);
     }
 
-    public void setCountryGerman() => ChooseLanguage(true);
-
-    public void setCountryEnglish() => ChooseLanguage(false);
-
-    private void ChooseLanguage(bool german)
-    {
-        GermanLanguage = german;
-        LanguageChoice.Store(Engine.Store, german);
-        setTexts();
-    }
-
     public void turnSoundOff() => SwitchMusic(false);
 
     public void turnSoundOn() => SwitchMusic(true);
@@ -381,20 +366,13 @@ public sealed class GameManager : Component
         Panels.Either(on, effectsOff, effectsOn);
     }
 
-    public void checkLocalization()
-    {
-        if (LanguageChoice.ChooseOnFirstStart(Engine, out country) is not { } german) return;
-        GermanLanguage = german;
-        Panels.Either(german, germanSelected, englishSelected);
-    }
-
     /// <summary>Fills every panel label in the current language (the flag, or a stored choice of German).</summary>
-    public void setTexts()
+    public override void setTexts()
     {
-        var german = GermanLanguage || LanguageChoice.StoredGerman(Engine.Store);
+        var german = TextsInGerman;
         foreach (var (label, english, germanText) in PanelTexts())
             if (label is not null) label.Text = german ? germanText : english;
-        Panels.Either(german, germanSelected, englishSelected);
+        ShowLanguageMarks(german);
     }
 
     private (UiText? Label, string English, string German)[] PanelTexts() =>
@@ -486,7 +464,7 @@ public sealed class GameManager : Component
 
     private void OpenInLanguage(string german, string english, string what)
     {
-        var address = GermanLanguage || LanguageChoice.StoredGerman(Engine.Store) ? german : english;
+        var address = TextsInGerman ? german : english;
         if (string.IsNullOrWhiteSpace(address)) Engine.Log.Line($"GameManager: no {what} address is set for this language");
         else Engine.Services.Browser.OpenUrl(address);
     }
