@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Lanternhouse.Messages;
 using Lanternhouse.Platform.Core;
+using Lanternhouse.Platform.Scenes;
 using Lanternhouse.Platform.Services;
 using Lanternhouse.Platform.Timing;
 using Lanternhouse.Platform.UI;
@@ -14,7 +15,7 @@ namespace Lanternhouse.Flow;
 /// The controller of a part scene: names the running part in the store, switches the panels, enters play,
 /// counts play time, notices the win, holds the settings, the message line, the effects and the move lock.
 /// </summary>
-public sealed class GameManager : LanguageScreen
+public sealed class GameManager : LanguageScreen, ISceneValidated
 {
     public const string InterstitialPlacement = "Interstitial_Android";
 
@@ -125,6 +126,25 @@ public sealed class GameManager : LanguageScreen
     public int combine1Item1;
     public int combine1Item2;
     public int combine1ItemNew;
+
+    // ---- Scene checks ----
+
+    public void Validate(ISceneValidationContext context)
+    {
+        // New Game, Next Game and closing the settings reload the part by this name.
+        if (gameName != context.Scene.Name) context.Error(nameof(gameName), $"'{gameName}' is not the name of this scene, '{context.Scene.Name}'");
+        if (info is null) context.Error(nameof(info), "the part needs a message line");
+        if (hasIntroAnimation && introAnimation is null) context.Error(nameof(introAnimation), "hasIntroAnimation is set but no intro animation is given");
+        if (combine1) CheckCombination(context);
+    }
+
+    private void CheckCombination(ISceneValidationContext context)
+    {
+        var names = context.FindComponents<AllText>().FirstOrDefault()?.itemNameEnglish.Length ?? 0;
+        foreach (var (field, item) in new[] { (nameof(combine1Item1), combine1Item1), (nameof(combine1Item2), combine1Item2), (nameof(combine1ItemNew), combine1ItemNew) })
+            if (item == 0) context.Error(field, "a combination needs a real item, not 0");
+            else context.CheckIndex(field, item, names, "the item names of AllText");
+    }
 
     // ---- Start-up, menu and play flow ----
 

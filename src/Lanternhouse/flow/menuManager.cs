@@ -1,10 +1,11 @@
 using Lanternhouse.Platform.Core;
+using Lanternhouse.Platform.Scenes;
 using Lanternhouse.Platform.UI;
 
 namespace Lanternhouse.Flow;
 
 /// <summary>The menu scene's language buttons, its texts and its settings panel.</summary>
-public sealed class menuManager : LanguageScreen
+public sealed class menuManager : LanguageScreen, ISceneValidated
 {
     public GameObject? menu;
     public GameObject? settings;
@@ -24,6 +25,12 @@ public sealed class menuManager : LanguageScreen
         closeSettings();
         checkLocalization();
         setTexts();
+    }
+
+    public void Validate(ISceneValidationContext context)
+    {
+        if (partTextGerman.Length != partText.Length) context.Error(nameof(partTextGerman), $"holds {partTextGerman.Length} labels for {partText.Length} part buttons");
+        if (partTextEnglish.Length != partText.Length) context.Error(nameof(partTextEnglish), $"holds {partTextEnglish.Length} labels for {partText.Length} part buttons");
     }
 
     public void openSettings()

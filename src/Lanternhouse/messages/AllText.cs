@@ -1,11 +1,12 @@
 using Lanternhouse.Flow;
 using Lanternhouse.Navigation;
 using Lanternhouse.Platform.Core;
+using Lanternhouse.Platform.Scenes;
 
 namespace Lanternhouse.Messages;
 
 /// <summary>Every text of a part by number, in English and German; puts the chosen one on the message line.</summary>
-public sealed class AllText : Component
+public sealed class AllText : Component, ISceneValidated
 {
     public static AllText? Instance { get; private set; }
 
@@ -51,6 +52,38 @@ public sealed class AllText : Component
     /// <summary>The sentence shown when an item is collected, in the current language; empty for a number outside the table.</summary>
     public string ItemCollectSentence(int itemNumber) =>
         Entry(German ? itemCollectGerman : itemCollectEnglish, itemNumber, "collect");
+
+    /// <summary>Both languages of every table must hold the same numbers.</summary>
+    public void Validate(ISceneValidationContext context)
+    {
+        SameLength(context, nameof(itemNameGerman), itemNameEnglish, itemNameGerman);
+        SameLength(context, nameof(itemCollectGerman), itemCollectEnglish, itemCollectGerman);
+        SameLength(context, nameof(saySomethingGerman), saySomethingEnglish, saySomethingGerman);
+        SameLength(context, nameof(useSomethingGerman), useSomethingEnglish, useSomethingGerman);
+    }
+
+    /// <summary>
+    /// For a component's own check of a number it shows from the say or use table: the scene needs an
+    /// <see cref="AllText"/> whose table holds that number in both languages.
+    /// </summary>
+    public static void CheckTextNumber(ISceneValidationContext context, string field, int id, bool useTable)
+    {
+        var texts = context.FindComponents<AllText>().FirstOrDefault();
+        if (texts is null)
+        {
+            context.Error(field, "the scene has no AllText to take the text from");
+            return;
+        }
+        var (english, german) = useTable ? (texts.useSomethingEnglish, texts.useSomethingGerman) : (texts.saySomethingEnglish, texts.saySomethingGerman);
+        var tableName = useTable ? "the use texts" : "the say texts";
+        context.CheckIndex(field, id, Math.Min(english.Length, german.Length), tableName);
+    }
+
+    private static void SameLength(ISceneValidationContext context, string field, string[] english, string[] german)
+    {
+        if (english.Length != german.Length)
+            context.Error(field, $"holds {german.Length} texts but its English table holds {english.Length}");
+    }
 
     private string Entry(string[] table, int index, string tableName)
     {
