@@ -1,8 +1,6 @@
-using Lanternhouse.Flow;
 using Lanternhouse.Inventory;
 using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Hosting;
-using Lanternhouse.Platform.Scenes;
 using Lanternhouse.Platform.Store;
 using Lanternhouse.Store;
 
@@ -10,19 +8,8 @@ namespace Lanternhouse.Tests.Inventory;
 
 public class CollectTests
 {
-    private static HeadlessHost Start(PrefStore store, Action<GameObject> world, bool german = false)
-    {
-        var host = new HeadlessHost(new CodeSceneSource().Add("part_1", scene =>
-        {
-            var root = MiniPart.Part(scene, g => g.GermanLanguage = german);
-            MiniPart.SlotRow(scene, 8);
-            world(root);
-        }), store);
-        host.Load("part_1");
-        GameManager.Instance!.GermanLanguage = german;
-        store.SetInt(PrefKeys.effects, 1);
-        return host;
-    }
+    private static HeadlessHost Start(PrefStore store, Action<GameObject> world, bool german = false) =>
+        MiniPart.Host((_, root) => world(root), store, german ? "German" : "English");
 
     [Fact]
     public void A_collect_writes_its_records_shows_the_sentence_plays_the_sound_and_removes_the_item()

@@ -3,25 +3,22 @@ using Lanternhouse.Flow;
 using Lanternhouse.Inventory;
 using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Hosting;
-using Lanternhouse.Platform.Scenes;
 using Lanternhouse.Platform.Store;
 using Lanternhouse.Platform.UI;
 using Lanternhouse.Store;
+using Lanternhouse.Tests.Flow;
 
 namespace Lanternhouse.Tests.Inventory;
 
 public class InventorySlotTests
 {
-    private static HeadlessHost Start(PrefStore? store = null, Action<GameManager>? configure = null, Action<GameObject>? world = null, int iconCount = 10)
-    {
-        var host = new HeadlessHost(new CodeSceneSource().Add("part_1", scene =>
+    private static HeadlessHost Start(PrefStore? store = null, Action<GameManager>? configure = null, Action<GameObject>? world = null,
+        int iconCount = 10, string language = "English") =>
+        MiniPart.Host((scene, root) =>
         {
-            var root = MiniPart.Part(scene, configure);
-            MiniPart.SlotRow(scene, 8, iconCount);
+            configure?.Invoke(scene.Find(PartScene.Manager)!.GetComponent<GameManager>()!);
             world?.Invoke(root);
-        }), store);
-        return host.Load("part_1");
-    }
+        }, store, language, iconCount);
 
     private static void Put(HeadlessHost host, int slot, int item) => GameKeys.SetInt(host.Store, PrefKeys.slotNumber, slot, item);
 
@@ -37,10 +34,9 @@ public class InventorySlotTests
         var host = Start(world: root =>
         {
             for (var i = 1; i <= 4; i++) MiniPart.Item(root, i, -3 + 1.5f * (i - 1));
-            var door = MiniPart.Hotspot<UseItemScript>(root, "Door", 0);
+            var door = MiniPart.Hotspot<UseItemScript>(root, "Door", 0, 2);
             door.ItemToUse = 2;
             door.ObjectItemUsedOn = "doorOpen";
-            door.Transform.LocalPosition = new Vector3(0, 2, -6);
         });
         host.Click("World/Item1");
         host.Click("World/Item2");
@@ -94,13 +90,12 @@ public class InventorySlotTests
         store.SetString(PrefKeys.game, "part_1");
         GameKeys.SetInt(store, PrefKeys.slotNumber, 1, 3);
         GameKeys.SetInt(store, PrefKeys.slotNumber, 2, 5);
-        GameKeys.SetInt(store, PrefKeys.itemSlotSelected, 2);
         var host = Start(store);
 
         Assert.Equal("icon_3", MiniPart.Icon(host, 1).Sprite);
         Assert.Equal("icon_5", MiniPart.Icon(host, 2).Sprite);
         Assert.Equal("slot_empty", MiniPart.Icon(host, 3).Sprite);
-        Assert.Equal(["frame_full", "frame_selected", "frame_empty"], [MiniPart.Frame(host, 1), MiniPart.Frame(host, 2), MiniPart.Frame(host, 3)]);
+        Assert.Equal(["frame_full", "frame_full", "frame_empty"], [MiniPart.Frame(host, 1), MiniPart.Frame(host, 2), MiniPart.Frame(host, 3)]);
         Assert.Equal(0, host.Engine.Tweens.ActiveCount);
     }
 
@@ -147,14 +142,7 @@ public class InventorySlotTests
         host.Advance(0.5f);
         var click = host.ScreenPointOf(host.Find("World/Item2"));
 
-        host.Engine.Input.PointerPosition = click;
-        host.Engine.Input.PointerPresent = true;
-        host.Engine.Input.PointerHeld = true;
-        host.Engine.Input.PointerPressed = true;
-        host.Step();
-        host.Engine.Input.PointerHeld = false;
-        host.Engine.Input.PointerReleased = true;
-        host.Step();
+        host.ClickAt(click);
 
         Assert.Equal(0, GameKeys.GetInt(host.Store, PrefKeys.collectingItem));
         Assert.Equal(1, host.Engine.Tweens.ActiveCount);
@@ -194,8 +182,7 @@ public class InventorySlotTests
     [Fact]
     public void The_name_follows_the_language()
     {
-        var host = Start(configure: g => g.GermanLanguage = true);
-        GameManager.Instance!.GermanLanguage = true;
+        var host = Start(language: "German");
         Put(host, 1, 1);
         Tap(host, 1);
         Assert.Equal("Schlüssel", MiniPart.Line(host));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lanternhouse.Flow;
 using Lanternhouse.Inventory;
 using Lanternhouse.Messages;
 using Lanternhouse.Platform.Animation;
@@ -8,75 +7,62 @@ using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Hosting;
 using Lanternhouse.Platform.Physics;
 using Lanternhouse.Platform.Rendering;
-using Lanternhouse.Platform.Services;
+using Lanternhouse.Platform.Scenes;
+using Lanternhouse.Platform.Store;
 using Lanternhouse.Platform.UI;
+using Lanternhouse.Tests.Flow;
 
 namespace Lanternhouse.Tests.Inventory;
 
 /// <summary>
-/// A small part scene for the navigation and inventory tests: a GameManager with its message line, the text
-/// tables, one camera looking down -Z at the hotspots, and a row of inventory slots.
+/// The flow tests' part scene, in play, with what the navigation and inventory tests add: a world of hotspots
+/// in front of the camera, a row of inventory slots on a canvas, and item tables long enough for a combination.
 /// </summary>
 internal static class MiniPart
 {
-    public const string Game = "Game";
-    public const string Slots = "UI/Slots";
+    public const string World = "World";
+    public const string Slots = "Hud/Slots";
 
     // Item 3 and item 4 combine into 7.
     public static readonly string[] ItemsEnglish = ["", "Key", "Rope", "Hook", "Pole", "Lamp", "Coin", "Gaff", "Map", "Bell"];
     public static readonly string[] ItemsGerman = ["", "Schlüssel", "Seil", "Haken", "Stange", "Lampe", "Münze", "Gaffel", "Karte", "Glocke"];
 
-    /// <summary>The controller, texts, message line and (unless the test brings its own) a camera; returns the world root.</summary>
-    public static GameObject Part(Scene scene, Action<GameManager>? configure = null, bool withCamera = true)
+    /// <param name="build">Adds the test's objects; gets the scene and the world root (in view of the camera).</param>
+    public static HeadlessHost Host(Action<Scene, GameObject>? build = null, PrefStore? store = null, string language = "English", int iconCount = 10)
     {
-        var ui = new GameObject("UI");
-        ui.AddComponent<Canvas>();
-        var info = Widget("Info", new Vector2(0, 300), new Vector2(800, 40));
-        var label = info.AddComponent<UiText>();
-        ui.AddChild(info);
-        var slots = Widget("Slots", new Vector2(0, 250), new Vector2(800, 90));
-        ui.AddChild(slots);
+        var host = PartScene.Host(language, store, scene =>
+        {
+            SetItemTables(scene.Find("Texts")!.GetComponent<AllText>()!);
+            var world = new GameObject(World);
+            scene.AddRoot(world);
+            SlotRow(scene, 8, iconCount);
+            build?.Invoke(scene, world);
+        });
+        PartScene.GameManagerOf(host).play_game();
+        host.Step();
+        return host;
+    }
 
-        var game = new GameObject(Game);
-        game.AddComponent<AudioSource>();
-        var manager = game.AddComponent<GameManager>();
-        manager.gameName = "part_1";
-        manager.info = label;
-        manager.collect = "collect";
-        manager.doorLocked = "doorLocked";
-        manager.magic = "magic";
-        configure?.Invoke(manager);
-        var texts = game.AddComponent<AllText>();
+    private static void SetItemTables(AllText texts)
+    {
         texts.itemNameEnglish = ItemsEnglish;
         texts.itemNameGerman = ItemsGerman;
         texts.itemCollectEnglish = [.. ItemsEnglish.Select(n => n.Length == 0 ? "" : "You take the " + n.ToLowerInvariant() + ".")];
         texts.itemCollectGerman = [.. ItemsGerman.Select(n => n.Length == 0 ? "" : "Du nimmst: " + n + ".")];
-        texts.saySomethingEnglish = ["", "It is locked.", "Nothing happens."];
-        texts.saySomethingGerman = ["", "Es ist verschlossen.", "Nichts passiert."];
-        texts.useSomethingEnglish = ["", "The door opens."];
-        texts.useSomethingGerman = ["", "Die Tür geht auf."];
-
-        var world = new GameObject("World");
-        if (withCamera) world.AddChild(Camera("Eye"));
-
-        scene.AddRoot(game);
-        scene.AddRoot(world);
-        scene.AddRoot(ui);
-        return world;
     }
 
     /// <summary>A clickable box in front of the camera, at a horizontal offset so several fit side by side.</summary>
-    public static GameObject Hotspot(GameObject parent, string name, float x)
+    public static GameObject Hotspot(GameObject parent, string name, float x, float y = 0)
     {
         var obj = new GameObject(name);
-        obj.Transform.LocalPosition = new Vector3(x, 0, -6);
+        obj.Transform.LocalPosition = new Vector3(x, y, -6);
         obj.AddComponent<BoxCollider>();
         parent.AddChild(obj);
         return obj;
     }
 
-    public static T Hotspot<T>(GameObject parent, string name, float x) where T : Component, new() =>
-        Hotspot(parent, name, x).AddComponent<T>();
+    public static T Hotspot<T>(GameObject parent, string name, float x, float y = 0) where T : Component, new() =>
+        Hotspot(parent, name, x, y).AddComponent<T>();
 
     public static ItemCollectScript Item(GameObject parent, int itemNumber, float x)
     {
@@ -88,10 +74,14 @@ internal static class MiniPart
         return item;
     }
 
-    /// <summary>Slots 1..count: a frame bound to SelectSlot with its icon above it, at "UI/Slots/SlotN" and ".../Icon".</summary>
-    public static void SlotRow(Scene scene, int count, int iconCount = 10)
+    /// <summary>Slots 1..count: a frame bound to SelectSlot with its icon above it, at "Hud/Slots/SlotN" and ".../Icon".</summary>
+    private static void SlotRow(Scene scene, int count, int iconCount)
     {
-        var row = scene.Find(Slots)!;
+        var hud = new GameObject("Hud");
+        hud.AddComponent<Canvas>();
+        var row = Widget("Slots", new Vector2(0, 250), new Vector2(800, 90));
+        hud.AddChild(row);
+        scene.AddRoot(hud);
         for (var slot = 1; slot <= count; slot++)
         {
             var frame = Widget("Slot" + slot, new Vector2(-350 + 100 * (slot - 1), 0), new Vector2(80, 80));
@@ -128,11 +118,21 @@ internal static class MiniPart
         return obj;
     }
 
-    public static string Line(HeadlessHost host) => host.Find("UI/Info").GetComponent<UiText>()!.Text;
+    public static string Line(HeadlessHost host) => PartScene.InfoText(host);
 
     public static string Frame(HeadlessHost host, int slot) => host.Find($"{Slots}/Slot{slot}").GetComponent<UiImage>()!.Sprite!;
 
     public static UiImage Icon(HeadlessHost host, int slot) => host.Find($"{Slots}/Slot{slot}/Icon").GetComponent<UiImage>()!;
+
+    /// <summary>A press over the object without the release, so a test can look between the two.</summary>
+    public static void Press(HeadlessHost host, string path)
+    {
+        host.Engine.Input.PointerPosition = host.ScreenPointOf(host.Find(path));
+        host.Engine.Input.PointerPresent = true;
+        host.Engine.Input.PointerHeld = true;
+        host.Engine.Input.PointerPressed = true;
+        host.Step();
+    }
 
     private static GameObject Widget(string name, Vector2 position, Vector2 size)
     {

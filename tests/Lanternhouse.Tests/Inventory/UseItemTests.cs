@@ -4,10 +4,10 @@ using Lanternhouse.Platform.Animation;
 using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Hosting;
 using Lanternhouse.Platform.Physics;
-using Lanternhouse.Platform.Scenes;
 using Lanternhouse.Platform.Services;
 using Lanternhouse.Platform.Store;
 using Lanternhouse.Store;
+using Lanternhouse.Tests.Flow;
 
 namespace Lanternhouse.Tests.Inventory;
 
@@ -16,12 +16,9 @@ public class UseItemTests
     private const string Door = "World/Door";
 
     /// <summary>A door that wants item 5: refuses with say text 1, opens with use text 1, hides "Closed", shows "Open".</summary>
-    private static HeadlessHost Start(PrefStore? store = null, Action<UseItemScript>? configure = null)
-    {
-        var host = new HeadlessHost(new CodeSceneSource().Add("part_1", scene =>
+    private static HeadlessHost Start(PrefStore? store = null, Action<UseItemScript>? configure = null) =>
+        MiniPart.Host((_, root) =>
         {
-            var root = MiniPart.Part(scene);
-            MiniPart.SlotRow(scene, 8);
             var door = MiniPart.Hotspot<UseItemScript>(root, "Door", 0);
             MiniPart.TriggerRecorder(door.GameObject, UseItemScript.UseTrigger);
             door.ItemToUse = 5;
@@ -35,11 +32,7 @@ public class UseItemTests
             door.SomethingElseToShow = Child(root, "Light");
             door.ManualShow = Child(root, "Note");
             configure?.Invoke(door);
-        }), store);
-        host.Load("part_1");
-        host.Store.SetInt(PrefKeys.effects, 1);
-        return host;
-    }
+        }, store);
 
     private static GameObject Child(GameObject parent, string name)
     {
@@ -72,7 +65,7 @@ public class UseItemTests
 
         host.Click(Door);
 
-        Assert.Equal("It is locked.", MiniPart.Line(host));
+        Assert.Equal(PartScene.SayEnglish(1), MiniPart.Line(host));
         Assert.Equal(before, Snapshot(host.Store));
         Assert.True(Shown(host, "Closed"));
         Assert.False(Shown(host, "Open"));
@@ -95,13 +88,9 @@ public class UseItemTests
     {
         var host = Start();
         Hold(host, 3, 5);
-        host.Engine.Input.PointerPosition = host.ScreenPointOf(host.Find(Door));
-        host.Engine.Input.PointerPresent = true;
-        host.Engine.Input.PointerPressed = true;
-        host.Engine.Input.PointerHeld = true;
-        host.Step();
+        MiniPart.Press(host, Door);
 
-        Assert.Equal("The door opens.", MiniPart.Line(host));
+        Assert.Equal(PartScene.UseEnglish(1), MiniPart.Line(host));
         Assert.Equal(0, GameKeys.GetInt(host.Store, PrefKeys.slotNumber, 3));
         Assert.Equal(0, GameKeys.GetInt(host.Store, PrefKeys.itemSlotSelected));
         Assert.Equal(1, UseKey(host));
@@ -133,10 +122,10 @@ public class UseItemTests
         });
         Hold(host, 1, 4);
         host.Click(Door);
-        Assert.Equal("Nothing happens.", MiniPart.Line(host));
+        Assert.Equal(PartScene.SayEnglish(2), MiniPart.Line(host));
         GameManager.Instance!.shutUp();
         host.Click(Door);
-        Assert.Equal("Nothing happens.", MiniPart.Line(host));
+        Assert.Equal(PartScene.SayEnglish(2), MiniPart.Line(host));
         Assert.Equal(4, GameKeys.GetInt(host.Store, PrefKeys.slotNumber, 1));
     }
 
@@ -239,10 +228,7 @@ public class UseItemTests
             d.toHide = false;
         });
         Hold(host, 1, 5);
-        host.Engine.Input.PointerPosition = host.ScreenPointOf(host.Find(Door));
-        host.Engine.Input.PointerPresent = true;
-        host.Engine.Input.PointerPressed = true;
-        host.Step();
+        MiniPart.Press(host, Door);
         Assert.False(Shown(host, "Closed"));
         Assert.Equal("go", host.Find(Door).GetComponent<Animator>()!.CurrentState);
     }

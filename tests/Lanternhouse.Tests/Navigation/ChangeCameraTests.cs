@@ -1,3 +1,4 @@
+using Lanternhouse.Flow;
 using Lanternhouse.Navigation;
 using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Hosting;
@@ -5,23 +6,28 @@ using Lanternhouse.Platform.Rendering;
 using Lanternhouse.Platform.Scenes;
 using Lanternhouse.Platform.Store;
 using Lanternhouse.Store;
+using Lanternhouse.Tests.Flow;
 using Lanternhouse.Tests.Inventory;
 
 namespace Lanternhouse.Tests.Navigation;
 
 public class ChangeCameraTests
 {
+    internal const string Rig = PartScene.Cameras + "/Rig";
+
     /// <summary>
     /// Three positions. Position 0 offers moves to 1 and 2, position 1 to 2 and to itself, position 2 back to 0.
     /// Every move hotspot of a position sits in front of that position's camera.
     /// </summary>
-    internal static HeadlessHost Start(PrefStore? store = null, Action<Scene>? extra = null)
-    {
-        var host = new HeadlessHost(new CodeSceneSource().Add("part_1", scene =>
+    internal static HeadlessHost Start(PrefStore? store = null, Action<Scene>? extra = null) =>
+        MiniPart.Host((scene, _) =>
         {
-            var world = MiniPart.Part(scene, withCamera: false);
+            scene.Find(PartScene.Manager)!.GetComponent<GameManager>()!.startCam = 0;
+            // The switcher owns the cameras of this scene, inside the group that play shows.
+            var cameras = scene.Find(PartScene.Cameras)!;
+            cameras.Find("Cam")!.GetComponent<Camera>()!.Enabled = false;
             var rig = new GameObject("Rig");
-            world.AddChild(rig);
+            cameras.AddChild(rig);
             var switcher = rig.AddComponent<changeCamera>();
             switcher.cam = new Camera[3];
             switcher.C = new GameObject[3];
@@ -41,9 +47,7 @@ public class ChangeCameraTests
             Move(switcher.Movement[1], "Stay", 1, 2);
             Move(switcher.Movement[2], "ToZero", 0, -2);
             extra?.Invoke(scene);
-        }), store);
-        return host.Load("part_1");
-    }
+        }, store);
 
     internal static MoveScript Move(GameObject group, string name, int target, float x)
     {
@@ -61,7 +65,7 @@ public class ChangeCameraTests
 
     internal static int[] Shown(HeadlessHost host)
     {
-        var rig = host.Find("World/Rig");
+        var rig = host.Find(Rig);
         return [.. Enumerable.Range(0, 3).Where(i =>
             rig.Find("Cam" + i)!.GetComponent<Camera>()!.Enabled
             || rig.Find("C" + i)!.ActiveSelf || rig.Find("M" + i)!.ActiveSelf)];
@@ -69,7 +73,7 @@ public class ChangeCameraTests
 
     internal static bool FullyShown(HeadlessHost host, int i)
     {
-        var rig = host.Find("World/Rig");
+        var rig = host.Find(Rig);
         return rig.Find("Cam" + i)!.GetComponent<Camera>()!.Enabled && rig.Find("C" + i)!.ActiveSelf && rig.Find("M" + i)!.ActiveSelf;
     }
 
@@ -89,7 +93,7 @@ public class ChangeCameraTests
         var host = Start(StoreAt(position));
         Assert.Equal([position], Shown(host));
         Assert.True(FullyShown(host, position));
-        Assert.Same(host.Find("World/Rig").GetComponent<changeCamera>(), changeCamera.Instance);
+        Assert.Same(host.Find(Rig).GetComponent<changeCamera>(), changeCamera.Instance);
     }
 
     [Theory]
@@ -112,11 +116,12 @@ public class ChangeCameraTests
     public void Showing_the_switcher_again_applies_a_position_written_while_it_was_hidden()
     {
         var host = Start(StoreAt(0));
-        var rig = host.Find("World/Rig");
-        rig.SetActive(false);
+        var game = PartScene.GameManagerOf(host);
+        game.openMenu();
         host.Step();
+        Assert.False(host.Find(Rig).ActiveInHierarchy);
         GameKeys.SetInt(host.Store, PrefKeys.cameraPo, 2);
-        rig.SetActive(true);
+        game.playGame();
         host.Step();
 
         Assert.Equal([2], Shown(host));

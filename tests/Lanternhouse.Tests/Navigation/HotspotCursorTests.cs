@@ -3,7 +3,6 @@ using Lanternhouse.Inventory;
 using Lanternhouse.Navigation;
 using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Hosting;
-using Lanternhouse.Platform.Scenes;
 using Lanternhouse.Platform.Services;
 using Lanternhouse.Tests.Inventory;
 
@@ -15,8 +14,8 @@ public class HotspotCursorTests
 
     private static HeadlessHost Start(Action<GameObject> build)
     {
-        var host = new HeadlessHost(new CodeSceneSource().Add("part_1", scene => build(MiniPart.Part(scene))));
-        host.Load("part_1");
+        var host = MiniPart.Host((_, world) => build(world));
+        host.HoverNothing();
         host.Cursor.Calls.Clear();
         return host;
     }
@@ -67,9 +66,7 @@ public class HotspotCursorTests
         host.Hover("World/Item1");
         Assert.Equal("hand", host.Cursor.Current);
 
-        host.Engine.Input.PointerHeld = true;
-        host.Engine.Input.PointerPressed = true;
-        host.Step();
+        MiniPart.Press(host, "World/Item1");
         Assert.Equal("arrow", host.Cursor.Current);
         Assert.True(item!.dontChangeMouse);
         Assert.Null(host.Scene.Find("World/Item1"));
@@ -118,9 +115,7 @@ public class HotspotCursorTests
             h.hoverTexture = "point";
         });
         host.Hover("World/Thing");
-        host.Engine.Input.PointerHeld = true;
-        host.Engine.Input.PointerPressed = true;
-        host.Step();
+        MiniPart.Press(host, "World/Thing");
         // Over still fires before the press in the same frame; the press then wins.
         Assert.Equal("arrow", host.Cursor.Current);
         host.Cursor.Calls.Clear();

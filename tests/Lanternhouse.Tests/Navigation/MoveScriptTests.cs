@@ -15,7 +15,7 @@ public class MoveScriptTests
     {
         var host = ChangeCameraTests.Start();
         GameManager.Instance!.say("The wind howls.");
-        host.Click("World/Rig/M0/ToOne");
+        host.Click(ChangeCameraTests.Rig + "/M0/ToOne");
 
         Assert.Equal(1, Position(host));
         Assert.Equal([1], ChangeCameraTests.Shown(host));
@@ -26,15 +26,15 @@ public class MoveScriptTests
     public void A_second_move_within_the_lock_is_dropped_even_on_another_hotspot()
     {
         var host = ChangeCameraTests.Start();
-        host.Click("World/Rig/M0/ToOne");
+        host.Click(ChangeCameraTests.Rig + "/M0/ToOne");
         Assert.False(GameManager.Instance!.canMove);
 
-        host.Click("World/Rig/M1/ToTwo");
+        host.Click(ChangeCameraTests.Rig + "/M1/ToTwo");
         Assert.Equal(1, Position(host));
 
         host.Advance(0.3f);
         Assert.True(GameManager.Instance.canMove);
-        host.Click("World/Rig/M1/ToTwo");
+        host.Click(ChangeCameraTests.Rig + "/M1/ToTwo");
         Assert.Equal(2, Position(host));
         Assert.Equal([2], ChangeCameraTests.Shown(host));
     }
@@ -44,7 +44,7 @@ public class MoveScriptTests
     {
         var host = ChangeCameraTests.Start();
         GameManager.Instance!.canMove = true;
-        ((MoveScript)host.Find("World/Rig/M0/ToOne").GetComponent<MoveScript>()!).manualMove();
+        ((MoveScript)host.Find(ChangeCameraTests.Rig + "/M0/ToOne").GetComponent<MoveScript>()!).manualMove();
         host.Advance(0.25f);
         Assert.False(GameManager.Instance.canMove);
         host.Advance(0.05f);
@@ -55,11 +55,11 @@ public class MoveScriptTests
     public void Moving_to_the_current_position_still_takes_the_lock_and_clears_the_line()
     {
         var host = ChangeCameraTests.Start();
-        host.Click("World/Rig/M0/ToOne");
+        host.Click(ChangeCameraTests.Rig + "/M0/ToOne");
         host.Advance(0.3f);
         GameManager.Instance!.say("A creak upstairs.");
 
-        host.Click("World/Rig/M1/Stay");
+        host.Click(ChangeCameraTests.Rig + "/M1/Stay");
 
         Assert.Equal(1, Position(host));
         Assert.True(ChangeCameraTests.FullyShown(host, 1));
@@ -76,18 +76,18 @@ public class MoveScriptTests
             darkness = new GameObject("Darkness");
             darkness.SetActive(false);
             scene.AddRoot(darkness);
-            var rig = scene.Find("World/Rig")!;
+            var rig = scene.Find(ChangeCameraTests.Rig)!;
             var dark = rig.Find("M0/ToOne")!.GetComponent<MoveScript>()!;
             dark.makeDark = true;
             dark.darkness = darkness;
             rig.Find("M1/ToTwo")!.GetComponent<MoveScript>()!.darkness = darkness;
         });
-        host.Click("World/Rig/M0/ToOne");
+        host.Click(ChangeCameraTests.Rig + "/M0/ToOne");
         Assert.True(darkness!.ActiveSelf);
 
         darkness.SetActive(false);
         host.Advance(0.3f);
-        host.Click("World/Rig/M1/ToTwo");
+        host.Click(ChangeCameraTests.Rig + "/M1/ToTwo");
         Assert.Equal(2, Position(host));
         Assert.False(darkness.ActiveSelf);
     }
@@ -96,7 +96,7 @@ public class MoveScriptTests
     public void The_end_move_writes_the_win_of_the_running_part_only()
     {
         var host = ChangeCameraTests.Start();
-        host.Find("World/Rig/M0/ToOne").GetComponent<MoveScript>()!.EndGame();
+        host.Find(ChangeCameraTests.Rig + "/M0/ToOne").GetComponent<MoveScript>()!.EndGame();
         Assert.Equal(1, host.Store.GetInt("part_1win"));
         Assert.Equal(0, host.Store.GetInt("part_2win"));
     }
