@@ -136,23 +136,8 @@ public sealed class HeadlessHost : IPlayDriver
     public Vector2 ScreenPointOf(GameObject obj) =>
         TryScreenPointOf(obj, out var point, out var reason) ? point : throw new InvalidOperationException(reason);
 
-    public bool TryScreenPointOf(GameObject obj, out Vector2 point, out string? reason)
-    {
-        point = default;
-        reason = null;
-        if (!obj.ActiveInHierarchy)
-        {
-            reason = $"'{obj.Path}' is hidden and cannot be clicked";
-            return false;
-        }
-        if (obj.GetComponent<UiRect>() is { } rect) point = rect.ComputeScreenRect(Engine.ScreenSize).Center;
-        else if (ProjectCollider(obj, out reason) is { } projected) point = projected;
-        else return false;
-        var hit = Engine.Pointer.HitTest(Scene, point, Engine.ScreenSize);
-        if (ReferenceEquals(hit, obj)) return true;
-        reason = $"'{obj.Path}' cannot be reached at {point}: {(hit is null ? "nothing" : "'" + hit.Path + "'")} is there";
-        return false;
-    }
+    public bool TryScreenPointOf(GameObject obj, out Vector2 point, out string? reason) =>
+        ScreenPoints.TryReach(Engine, obj, out point, out reason);
 
     void IPlayDriver.Wait(float seconds) => Advance(seconds);
 
@@ -179,10 +164,7 @@ public sealed class HeadlessHost : IPlayDriver
             reason = $"no object '{toPath}'";
             return false;
         }
-        Vector2 to;
-        if (target.GetComponent<UiRect>() is { } rect) to = rect.ComputeScreenRect(Engine.ScreenSize).Center;
-        else if (ProjectCollider(target, out reason) is { } projected) to = projected;
-        else return false;
+        if (!ScreenPoints.TryLocate(Engine, target, out var to, out reason)) return false;
         PressAt(from);
         DragTo(to);
         Release();
@@ -199,28 +181,5 @@ public sealed class HeadlessHost : IPlayDriver
             return false;
         }
         return TryScreenPointOf(obj, out point, out reason);
-    }
-
-    private Vector2? ProjectCollider(GameObject obj, out string? reason)
-    {
-        reason = null;
-        var collider = obj.GetComponent<Collider>();
-        if (collider is null)
-        {
-            reason = $"'{obj.Path}' has no collider or widget";
-            return null;
-        }
-        var center = collider switch
-        {
-            BoxCollider box => obj.Transform.TransformPoint(box.Center),
-            SphereCollider sphere => obj.Transform.TransformPoint(sphere.Center),
-            _ => obj.Transform.Position,
-        };
-        var cameras = Scene.Components.OfType<Camera>().Where(c => c.IsActiveAndEnabled).OrderByDescending(c => c.Depth);
-        foreach (var camera in cameras)
-            if (camera.WorldToScreenPoint(center, Engine.ScreenSize) is { } p && p.X >= 0 && p.Y >= 0 && p.X < Engine.ScreenSize.X && p.Y < Engine.ScreenSize.Y)
-                return p;
-        reason = $"'{obj.Path}' is not in view of any enabled camera";
-        return null;
     }
 }
