@@ -1,12 +1,13 @@
 using System.Numerics;
 using Lanternhouse.Platform.Core;
+using Lanternhouse.Platform.Scenes;
 using Lanternhouse.Platform.UI;
 using Lanternhouse.Store;
 
 namespace Lanternhouse.Inventory;
 
 /// <summary>The icon of one inventory slot: shows the stored item's picture and flies in when freshly filled.</summary>
-public class InventoryScript : Component
+public class InventoryScript : Component, ISceneValidated
 {
     public const int SlotCount = 8;
     public const float FlyInSeconds = 0.5f;
@@ -33,6 +34,13 @@ public class InventoryScript : Component
             GameKeys.SetInt(store, PrefKeys.item, ItemNumber, 1);
             return;
         }
+    }
+
+    public void Validate(ISceneValidationContext context)
+    {
+        if (slotNumber is < 1 or > SlotCount) context.Error(nameof(slotNumber), $"{slotNumber} is not a slot; slots are 1 to {SlotCount}");
+        if (sprites.Length == 0) context.Error(nameof(sprites), "needs at least the picture of an empty slot");
+        if (GetComponent<UiImage>() is null) context.Error(nameof(sprites), "the icon has no image to show them on");
     }
 
     protected override void Start()

@@ -1,17 +1,25 @@
 using Lanternhouse.Flow;
 using Lanternhouse.Messages;
 using Lanternhouse.Navigation;
+using Lanternhouse.Platform.Scenes;
 using Lanternhouse.Store;
 
 namespace Lanternhouse.Inventory;
 
 /// <summary>A collectable item in the scene: a click puts it into the inventory and removes it for good.</summary>
-public class ItemCollectScript : CursorHotspot
+public class ItemCollectScript : CursorHotspot, ISceneValidated
 {
     public int ItemNumber;
     public string itemName = "";
     public bool animateSomething;
     public string animateName = "";
+
+    public void Validate(ISceneValidationContext context)
+    {
+        ItemTables.CheckItemNumber(context, nameof(ItemNumber), ItemNumber);
+        if (animateSomething && !context.FindComponents<animateTrigger>().Any())
+            context.Error(nameof(animateSomething), "is set but the scene has no animateTrigger");
+    }
 
     // 2 counts as collected as well as the 1 that placing the item writes.
     protected override void Start()

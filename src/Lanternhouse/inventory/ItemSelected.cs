@@ -1,6 +1,7 @@
 using Lanternhouse.Flow;
 using Lanternhouse.Messages;
 using Lanternhouse.Platform.Core;
+using Lanternhouse.Platform.Scenes;
 using Lanternhouse.Platform.UI;
 using Lanternhouse.Store;
 
@@ -10,7 +11,7 @@ namespace Lanternhouse.Inventory;
 /// The frame and tap target of one inventory slot: shows empty, filled or selected; a tap selects, deselects or
 /// combines the scene's two combinable items.
 /// </summary>
-public class ItemSelected : Component
+public class ItemSelected : Component, ISceneValidated
 {
     public const int EmptyFrame = 0;
     public const int FilledFrame = 1;
@@ -23,6 +24,13 @@ public class ItemSelected : Component
 
     private UiImage? imageComponent;
     private bool _reportedMissingFrame;
+
+    public void Validate(ISceneValidationContext context)
+    {
+        if (ItemSlot is < 1 or > InventoryScript.SlotCount) context.Error(nameof(ItemSlot), $"{ItemSlot} is not a slot; slots are 1 to {InventoryScript.SlotCount}");
+        if (sprites.Length < 3) context.Error(nameof(sprites), $"needs the empty, filled and selected frames, but holds {sprites.Length}");
+        if (GetComponent<UiImage>() is null) context.Error(nameof(sprites), "the frame has no image to show them on");
+    }
 
     protected override void Start()
     {

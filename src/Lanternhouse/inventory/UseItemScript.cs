@@ -4,6 +4,7 @@ using Lanternhouse.Navigation;
 using Lanternhouse.Platform.Animation;
 using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Physics;
+using Lanternhouse.Platform.Scenes;
 using Lanternhouse.Store;
 
 namespace Lanternhouse.Inventory;
@@ -12,7 +13,7 @@ namespace Lanternhouse.Inventory;
 /// A use target: wants one item (or none); a use writes its use key, and the restore brings the target's objects
 /// in line with that key every frame, also when a part is continued.
 /// </summary>
-public class UseItemScript : CursorHotspot
+public class UseItemScript : CursorHotspot, ISceneValidated
 {
     public const string UseTrigger = "go";
     public const string InterstitialPlacement = "Interstitial_Android";
@@ -50,6 +51,29 @@ public class UseItemScript : CursorHotspot
     private Collider? m_Collider;
 
     private bool Used => GameKeys.GetInt(Engine.Store, ObjectItemUsedOn) == 1;
+
+    public void Validate(ISceneValidationContext context)
+    {
+        if (string.IsNullOrEmpty(ObjectItemUsedOn)) context.Error(nameof(ObjectItemUsedOn), "names no use key");
+        if (ItemToUse < 0) context.Error(nameof(ItemToUse), $"{ItemToUse} is not an item");
+        AllText.CheckTextNumber(context, nameof(saySomethingID), saySomethingID, useTable: false);
+        if (ItemToUse != 0) AllText.CheckTextNumber(context, nameof(useSomethingID), useSomethingID, useTable: true);
+        Require(context, toShow, nameof(toShow), ItemToShow, nameof(ItemToShow));
+        Require(context, animate2, nameof(animate2), ItemToHide, nameof(ItemToHide));
+        Require(context, toHideAfterAni, nameof(toHideAfterAni), toHideAfterAnimation, nameof(toHideAfterAnimation));
+        Require(context, showSomethingElse, nameof(showSomethingElse), SomethingElseToShow, nameof(SomethingElseToShow));
+        Require(context, toShow2, nameof(toShow2), SomethingElseToShow, nameof(SomethingElseToShow));
+        Require(context, showManual, nameof(showManual), ManualShow, nameof(ManualShow));
+        if ((animate || animate2) && GetComponent<Animator>() is null) context.Error(nameof(animate), "is set but the target has no animator");
+        if (hideCollider && GetComponent<Collider>() is null) context.Error(nameof(hideCollider), "is set but the target has no collider");
+        if (PlaySound1 && !EffectNames.IsKnown(sound1Name)) context.Error(nameof(sound1Name), $"'{sound1Name}' is not the name of an effect");
+        if (PlaySound2 && !EffectNames.IsKnown(sound2Name)) context.Error(nameof(sound2Name), $"'{sound2Name}' is not the name of an effect");
+    }
+
+    private static void Require(ISceneValidationContext context, bool flag, string flagName, GameObject? target, string field)
+    {
+        if (flag && target is null) context.Error(field, $"{flagName} is set but no object is given");
+    }
 
     protected override void Start()
     {

@@ -1,17 +1,26 @@
 using Lanternhouse.Flow;
 using Lanternhouse.Platform.Core;
+using Lanternhouse.Platform.Scenes;
 using Lanternhouse.Store;
 
 namespace Lanternhouse.Navigation;
 
 /// <summary>A move hotspot: stores the position it leads to and has the switcher show it, behind the move lock.</summary>
-public class MoveScript : Component
+public class MoveScript : Component, ISceneValidated
 {
     public int CameraNumber;
     public bool makeDark;
     public GameObject? darkness;
 
     private readonly OnceLog _onceLog = new();
+
+    public void Validate(ISceneValidationContext context)
+    {
+        if (makeDark && darkness is null) context.Error(nameof(darkness), "makeDark is set but no darkness overlay is given");
+        var switcher = context.FindComponents<changeCamera>().FirstOrDefault();
+        if (switcher is null) context.Error(nameof(CameraNumber), "the scene has no changeCamera to show the position");
+        else context.CheckIndex(nameof(CameraNumber), CameraNumber, switcher.cam.Length, "the camera positions");
+    }
 
     protected override void OnPointerDown() => manualMove();
 

@@ -1,5 +1,7 @@
 using Lanternhouse.Platform.Core;
+using Lanternhouse.Flow;
 using Lanternhouse.Platform.Rendering;
+using Lanternhouse.Platform.Scenes;
 using Lanternhouse.Store;
 
 namespace Lanternhouse.Navigation;
@@ -8,7 +10,7 @@ namespace Lanternhouse.Navigation;
 /// The position switcher: one camera, content group and movement group per position; shows exactly the set of
 /// the position stored in "cameraPo".
 /// </summary>
-public class changeCamera : Component
+public class changeCamera : Component, ISceneValidated
 {
     public static changeCamera? Instance { get; private set; }
 
@@ -17,6 +19,23 @@ public class changeCamera : Component
     public GameObject[] Movement = [];
 
     private readonly OnceLog _onceLog = new();
+
+    public void Validate(ISceneValidationContext context)
+    {
+        if (C.Length != cam.Length) context.Error(nameof(C), $"holds {C.Length} content groups for {cam.Length} cameras");
+        if (Movement.Length != cam.Length) context.Error(nameof(Movement), $"holds {Movement.Length} movement groups for {cam.Length} cameras");
+        ReportUnset(context, nameof(cam), cam);
+        ReportUnset(context, nameof(C), C);
+        ReportUnset(context, nameof(Movement), Movement);
+        foreach (var game in context.FindComponents<GameManager>())
+            context.CheckIndex(nameof(cam), game.startCam, cam.Length, $"the positions, where GameManager.startCam {game.startCam} must point,");
+    }
+
+    private static void ReportUnset<T>(ISceneValidationContext context, string field, T?[] list) where T : class
+    {
+        for (var i = 0; i < list.Length; i++)
+            if (list[i] is null) context.Error(field, $"entry {i} is not set");
+    }
 
     protected override void Awake() => turnOffAllCameras();
 
