@@ -1,17 +1,40 @@
 using System.CommandLine;
+using Lanternhouse.Platform.Scenes;
 
 namespace Lanternhouse.Desktop.Commands;
 
+/// <summary>`lanternhouse validate [SCENE...]`: loads the shipped scenes strictly, prints every problem and a summary.</summary>
 public static class ValidateCommand
 {
+    /// <summary>The game's components live in this assembly, next to the executable.</summary>
+    public const string GameAssembly = "Lanternhouse.Game";
+
+    private static readonly Argument<string[]> Scenes = new("scene")
+    {
+        Description = "Scenes to check (default: every file in content/scenes)",
+        Arity = ArgumentArity.ZeroOrMore,
+    };
+
+    private static readonly Option<string?> Content = new("--content")
+    {
+        Description = "Content folder to check instead of the one shipped with the game (for example the repository's content/)",
+    };
+
     public static Command Create()
     {
-        var command = new Command("validate", "Not available in this build yet.");
-        command.SetAction(_ =>
-        {
-            Console.Error.WriteLine("'validate' is not available in this build yet.");
-            return 1;
-        });
+        var command = new Command("validate", "Load every shipped scene strictly, list all errors, exit 1 on any");
+        command.Add(Scenes);
+        command.Add(Content);
+        command.SetAction(result => Run(result.GetValue(Scenes) ?? [], result.GetValue(Content), Console.Out));
         return command;
+    }
+
+    public static int Run(IReadOnlyCollection<string> scenes, string? contentRoot, TextWriter output)
+    {
+        var source = new JsonSceneSource(ComponentRegistry.ForAssemblyNames(GameAssembly), contentRoot);
+        var report = SceneValidator.Validate(source, scenes);
+        foreach (var error in report.Errors) output.WriteLine(error);
+        output.WriteLine(report.Summary);
+        return report.Passed ? 0 : 1;
     }
 }

@@ -12,10 +12,10 @@ public sealed class ComponentRegistry
 {
     private readonly Dictionary<string, Type> _types = new(StringComparer.Ordinal);
 
-    public ComponentRegistry(IEnumerable<Assembly> assemblies)
+    public ComponentRegistry(IEnumerable<Assembly> assemblies, IEnumerable<Type>? extraTypes = null)
     {
-        var all = assemblies.Append(typeof(Component).Assembly).Distinct();
-        foreach (var type in all.SelectMany(a => a.GetExportedTypes()).Where(IsLoadable))
+        var all = assemblies.Append(typeof(Component).Assembly).Distinct().SelectMany(a => a.GetExportedTypes());
+        foreach (var type in all.Concat(extraTypes ?? []).Distinct().Where(IsLoadable))
         {
             if (_types.TryGetValue(type.Name, out var other))
                 throw new InvalidOperationException(
@@ -24,9 +24,12 @@ public sealed class ComponentRegistry
         }
     }
 
-    public ComponentRegistry(params Assembly[] assemblies) : this((IEnumerable<Assembly>)assemblies)
+    public ComponentRegistry(params Assembly[] assemblies) : this(assemblies, null)
     {
     }
+
+    /// <summary>The platform's components plus a few chosen classes (tests register their own probes this way).</summary>
+    public static ComponentRegistry WithTypes(params Type[] types) => new([], types);
 
     /// <summary>The platform's components plus those of the assemblies with these names (loaded from the application folder).</summary>
     public static ComponentRegistry ForAssemblyNames(params string[] names) =>

@@ -29,7 +29,7 @@ internal static class SceneJson
         {
             error = e.LineNumber is { } line
                 ? $"line {line + 1}, column {e.BytePositionInLine + 1}: {FirstSentence(e.Message)}"
-                : FirstSentence(e.Message);
+                : DuplicateKeyFinder.Describe(path) ?? FirstSentence(e.Message);
         }
         catch (IOException e)
         {
@@ -63,7 +63,7 @@ internal static class SceneJson
         JsonValueKind.False => "false",
         JsonValueKind.Number => "the number " + node!.ToJsonString(),
         JsonValueKind.String => "the string " + Quote(node!.GetValue<string>()),
-        JsonValueKind.Array => "a list",
+        JsonValueKind.Array => $"a list of {node!.AsArray().Count}",
         _ => "an object",
     };
 
@@ -71,9 +71,14 @@ internal static class SceneJson
 
     public static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The parser's message without its own position details, which the caller words itself.</summary>
     private static string FirstSentence(string message)
     {
-        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        return cut > 0 ? message[..cut] : message;
+        foreach (var marker in new[] { " Path:", " LineNumber:" })
+        {
+            var cut = message.IndexOf(marker, StringComparison.Ordinal);
+            if (cut > 0) message = message[..cut];
+        }
+        return message;
     }
 }
