@@ -30,17 +30,28 @@ internal static class MiniPart
     /// <param name="build">Adds the test's objects; gets the scene and the world root (in view of the camera).</param>
     public static HeadlessHost Host(Action<Scene, GameObject>? build = null, PrefStore? store = null, string language = "English", int iconCount = 10)
     {
-        var host = PartScene.Host(language, store, scene =>
-        {
-            SetItemTables(scene.Find("Texts")!.GetComponent<AllText>()!);
-            var world = new GameObject(World);
-            scene.AddRoot(world);
-            SlotRow(scene, 8, iconCount);
-            build?.Invoke(scene, world);
-        });
+        var host = PartScene.Host(language, store, scene => Extend(scene, build, iconCount));
         PartScene.GameManagerOf(host).play_game();
         host.Step();
         return host;
+    }
+
+    /// <summary>The same additions on a built part scene that has not started, for the scene checks.</summary>
+    public static Scene Unstarted(Action<Scene, GameObject>? build = null, int iconCount = 10)
+    {
+        var scene = new Scene("part_1");
+        PartScene.Build(scene, "part_1", withIntroAnimation: false);
+        Extend(scene, build, iconCount);
+        return scene;
+    }
+
+    private static void Extend(Scene scene, Action<Scene, GameObject>? build, int iconCount)
+    {
+        SetItemTables(scene.Find("Texts")!.GetComponent<AllText>()!);
+        var world = new GameObject(World);
+        scene.AddRoot(world);
+        SlotRow(scene, 8, iconCount);
+        build?.Invoke(scene, world);
     }
 
     private static void SetItemTables(AllText texts)

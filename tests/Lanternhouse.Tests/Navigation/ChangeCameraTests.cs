@@ -22,32 +22,37 @@ public class ChangeCameraTests
     internal static HeadlessHost Start(PrefStore? store = null, Action<Scene>? extra = null) =>
         MiniPart.Host((scene, _) =>
         {
-            scene.Find(PartScene.Manager)!.GetComponent<GameManager>()!.startCam = 0;
-            // The switcher owns the cameras of this scene, inside the group that play shows.
-            var cameras = scene.Find(PartScene.Cameras)!;
-            cameras.Find("Cam")!.GetComponent<Camera>()!.Enabled = false;
-            var rig = new GameObject("Rig");
-            cameras.AddChild(rig);
-            var switcher = rig.AddComponent<changeCamera>();
-            switcher.cam = new Camera[3];
-            switcher.C = new GameObject[3];
-            switcher.Movement = new GameObject[3];
-            for (var i = 0; i < 3; i++)
-            {
-                var cam = MiniPart.Camera("Cam" + i);
-                rig.AddChild(cam);
-                switcher.cam[i] = cam.GetComponent<Camera>()!;
-                switcher.C[i] = Group(rig, "C" + i);
-                MiniPart.Hotspot(switcher.C[i], "Thing", 4);
-                switcher.Movement[i] = Group(rig, "M" + i);
-            }
-            Move(switcher.Movement[0], "ToOne", 1, -2);
-            Move(switcher.Movement[0], "ToTwo", 2, 2);
-            Move(switcher.Movement[1], "ToTwo", 2, -2);
-            Move(switcher.Movement[1], "Stay", 1, 2);
-            Move(switcher.Movement[2], "ToZero", 0, -2);
+            BuildRig(scene);
             extra?.Invoke(scene);
         }, store);
+
+    internal static void BuildRig(Scene scene)
+    {
+        scene.Find(PartScene.Manager)!.GetComponent<GameManager>()!.startCam = 0;
+        // The switcher owns the cameras of this scene, inside the group that play shows.
+        var cameras = scene.Find(PartScene.Cameras)!;
+        cameras.Find("Cam")!.GetComponent<Camera>()!.Enabled = false;
+        var rig = new GameObject("Rig");
+        cameras.AddChild(rig);
+        var switcher = rig.AddComponent<changeCamera>();
+        switcher.cam = new Camera[3];
+        switcher.C = new GameObject[3];
+        switcher.Movement = new GameObject[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var cam = MiniPart.Camera("Cam" + i);
+            rig.AddChild(cam);
+            switcher.cam[i] = cam.GetComponent<Camera>()!;
+            switcher.C[i] = Group(rig, "C" + i);
+            MiniPart.Hotspot(switcher.C[i], "Thing", 4);
+            switcher.Movement[i] = Group(rig, "M" + i);
+        }
+        Move(switcher.Movement[0], "ToOne", 1, -2);
+        Move(switcher.Movement[0], "ToTwo", 2, 2);
+        Move(switcher.Movement[1], "ToTwo", 2, -2);
+        Move(switcher.Movement[1], "Stay", 1, 2);
+        Move(switcher.Movement[2], "ToZero", 0, -2);
+    }
 
     internal static MoveScript Move(GameObject group, string name, int target, float x)
     {
