@@ -135,13 +135,13 @@ internal sealed class AnimatorReader(LoadContext context)
                 break;
             case TrackProperty.Color:
                 if (SceneJson.AsString(node) is { } hex && Color.TryParse(hex, out var c)) return new Vector4(c.R, c.G, c.B, c.A);
-                if (Numbers(node) is { Length: 3 or 4 } rgba) return new Vector4(rgba[0], rgba[1], rgba[2], rgba.Length == 4 ? rgba[3] : 1f);
+                if (SceneJson.Numbers(node) is { Length: 3 or 4 } rgba) return new Vector4(rgba[0], rgba[1], rgba[2], rgba.Length == 4 ? rgba[3] : 1f);
                 break;
             case TrackProperty.UiPosition:
-                if (Numbers(node) is { Length: 2 } xy) return new Vector4(xy[0], xy[1], 0, 0);
+                if (SceneJson.Numbers(node) is { Length: 2 } xy) return new Vector4(xy[0], xy[1], 0, 0);
                 break;
             default:
-                if (Numbers(node) is { Length: 3 } xyz) return new Vector4(xyz[0], xyz[1], xyz[2], 0);
+                if (SceneJson.Numbers(node) is { Length: 3 } xyz) return new Vector4(xyz[0], xyz[1], xyz[2], 0);
                 break;
         }
         Errors.Add(site, $"expected {Expected(property)}, found {SceneJson.Describe(node)}");
@@ -161,15 +161,6 @@ internal sealed class AnimatorReader(LoadContext context)
         TrackProperty.UiPosition => "x, y",
         _ => "x, y, z",
     };
-
-    private static float[]? Numbers(JsonNode? node)
-    {
-        if (node is not JsonArray array) return null;
-        var values = new float[array.Count];
-        for (var i = 0; i < array.Count; i++)
-            if (!SceneJson.IsNumber(array[i]) || !array[i]!.AsValue().TryGetValue(out values[i])) return null;
-        return values;
-    }
 
     private AnimationEvent? Event(JsonNode? node, FieldSite site)
     {

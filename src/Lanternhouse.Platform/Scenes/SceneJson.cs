@@ -48,6 +48,16 @@ internal static class SceneJson
 
     public static string? AsString(JsonNode? node) => Kind(node) == JsonValueKind.String ? node!.GetValue<string>() : null;
 
+    /// <summary>The values of a list of finite numbers, or null when it is anything else.</summary>
+    public static float[]? Numbers(JsonNode? node)
+    {
+        if (node is not JsonArray array) return null;
+        var values = new float[array.Count];
+        for (var i = 0; i < array.Count; i++)
+            if (!IsNumber(array[i]) || !array[i]!.AsValue().TryGetValue(out values[i]) || !float.IsFinite(values[i])) return null;
+        return values;
+    }
+
     /// <summary>True when a number was written with a fraction or an exponent (1.0, 2e3).</summary>
     public static bool LooksFractional(JsonNode node)
     {

@@ -173,16 +173,7 @@ internal sealed class ValueConverter(LoadContext context)
         && type.Namespace?.StartsWith("System", StringComparison.Ordinal) != true
         && (type.IsValueType || type.GetConstructor(Type.EmptyTypes) is not null);
 
-    private static float[]? Floats(JsonNode? node, int count)
-    {
-        if (node is not JsonArray array || array.Count != count) return null;
-        var values = new float[count];
-        for (var i = 0; i < count; i++)
-        {
-            if (!SceneJson.IsNumber(array[i]) || !array[i]!.AsValue().TryGetValue(out values[i]) || !float.IsFinite(values[i])) return null;
-        }
-        return values;
-    }
+    private static float[]? Floats(JsonNode? node, int count) => SceneJson.Numbers(node) is { } values && values.Length == count ? values : null;
 
     private static string UnknownMember(Type type, string name, IEnumerable<string> known)
     {
