@@ -18,6 +18,8 @@ internal sealed class SqlitePrefFile : IDisposable
     // file; the game's frame stands still meanwhile.
     private const int LockWaitSeconds = 2;
 
+    private const int SqliteReadOnly = 8;
+
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert;
     private readonly SqliteParameter _key;
@@ -51,6 +53,9 @@ internal sealed class SqlitePrefFile : IDisposable
             Execute(connection, "PRAGMA synchronous=FULL");
             Execute(connection, Schema);
             ReadAll(connection, into);
+            // SQLite quietly opens a file it may not write read-only; that must not pass for a working save.
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+                throw new SqliteException("the save file is read-only", SqliteReadOnly);
             return new SqlitePrefFile(connection);
         }
         catch

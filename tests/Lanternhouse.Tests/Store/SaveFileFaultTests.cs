@@ -95,6 +95,20 @@ public class SaveFileFaultTests
     }
 
     [Fact]
+    public void A_read_only_save_file_is_read_and_play_goes_on_in_memory()
+    {
+        using var folder = new SaveFolder();
+        WriteSave(folder, ("effects", 0));
+        Assert.True(folder.TryFreezeFile(folder.SaveFile), "this machine cannot make a read-only file");
+
+        using var store = folder.Open();
+
+        Assert.Equal(StoreProblem.ReadOnly, store.Problem);
+        Assert.False(store.IsPersistent);
+        Assert.Equal(0, store.GetInt("effects"));
+    }
+
+    [Fact]
     public void A_read_only_folder_without_a_save_plays_in_memory()
     {
         using var folder = new SaveFolder();

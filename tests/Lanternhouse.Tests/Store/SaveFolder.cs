@@ -34,6 +34,21 @@ public sealed class SaveFolder : IDisposable
         return !CanCreateIn(folder);
     }
 
+    /// <summary>Makes a file unwritable; false when neither way works on this machine.</summary>
+    public bool TryFreezeFile(string file)
+    {
+        Freeze(file, UnixFileMode.UserRead);
+        try
+        {
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Write);
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+
     private void Freeze(string path, UnixFileMode mode)
     {
         if (Environment.IsPrivilegedProcess) Run("chattr", "+i", path);
