@@ -26,7 +26,11 @@ public sealed class HeadlessHost : IPlayDriver
         Store = store ?? PrefStore.InMemory();
         Services = services ?? PlatformServices.Headless();
         Engine = new Engine(Store, Log, Services, scenes, new SeededRandom(seed));
+        Pointer = new ScriptedPointer(Engine, () => Step());
     }
+
+    /// <summary>The scripted pointer, one frame per step.</summary>
+    public ScriptedPointer Pointer { get; }
 
     public Engine Engine { get; }
 
@@ -68,66 +72,23 @@ public sealed class HeadlessHost : IPlayDriver
     /// <summary>Presses and releases the pointer over an object, as a player's click, one frame each.</summary>
     public void Click(string path) => ClickAt(ScreenPointOf(Find(path)));
 
-    public void ClickAt(Vector2 point)
-    {
-        Engine.Input.PointerPosition = point;
-        Engine.Input.PointerPresent = true;
-        Engine.Input.PointerHeld = true;
-        Engine.Input.PointerPressed = true;
-        Step();
-        Engine.Input.PointerHeld = false;
-        Engine.Input.PointerReleased = true;
-        Step();
-    }
+    public void ClickAt(Vector2 point) => Pointer.ClickAt(point);
 
     public void Hover(string path) => HoverAt(ScreenPointOf(Find(path)));
 
-    public void HoverAt(Vector2 point)
-    {
-        Engine.Input.PointerPosition = point;
-        Engine.Input.PointerPresent = true;
-        Step();
-    }
+    public void HoverAt(Vector2 point) => Pointer.HoverAt(point);
 
     /// <summary>Moves the pointer off every object.</summary>
-    public void HoverNothing()
-    {
-        Engine.Input.PointerPresent = false;
-        Step();
-    }
+    public void HoverNothing() => Pointer.HoverNothing();
 
-    public void PressAt(Vector2 point)
-    {
-        Engine.Input.PointerPosition = point;
-        Engine.Input.PointerHeld = true;
-        Engine.Input.PointerPressed = true;
-        Step();
-    }
+    public void PressAt(Vector2 point) => Pointer.PressAt(point);
 
     /// <summary>Moves a held pointer to a point over the given number of frames.</summary>
-    public void DragTo(Vector2 point, int frames = 10)
-    {
-        var from = Engine.Input.PointerPosition;
-        for (var i = 1; i <= frames; i++)
-        {
-            Engine.Input.PointerPosition = Vector2.Lerp(from, point, i / (float)frames);
-            Engine.Input.PointerHeld = true;
-            Step();
-        }
-    }
+    public void DragTo(Vector2 point, int frames = 10) => Pointer.DragTo(point, frames);
 
-    public void Release()
-    {
-        Engine.Input.PointerHeld = false;
-        Engine.Input.PointerReleased = true;
-        Step();
-    }
+    public void Release() => Pointer.Release();
 
-    public void PressEscape()
-    {
-        Engine.Input.EscapePressed = true;
-        Step();
-    }
+    public void PressEscape() => Pointer.PressEscape();
 
     /// <summary>
     /// Where the player would click to reach the object: the centre of a widget, or the projected centre of a
@@ -141,45 +102,9 @@ public sealed class HeadlessHost : IPlayDriver
 
     void IPlayDriver.Wait(float seconds) => Advance(seconds);
 
-    public bool TryClick(string path, out string? reason)
-    {
-        if (!TryPointFor(path, out var point, out reason)) return false;
-        ClickAt(point);
-        return true;
-    }
+    public bool TryClick(string path, out string? reason) => Pointer.TryClick(path, out reason);
 
-    public bool TryHover(string path, out string? reason)
-    {
-        if (!TryPointFor(path, out var point, out reason)) return false;
-        HoverAt(point);
-        return true;
-    }
+    public bool TryHover(string path, out string? reason) => Pointer.TryHover(path, out reason);
 
-    public bool TryDrag(string fromPath, string toPath, out string? reason)
-    {
-        if (!TryPointFor(fromPath, out var from, out reason)) return false;
-        var target = Scene.Find(toPath);
-        if (target is null)
-        {
-            reason = $"no object '{toPath}'";
-            return false;
-        }
-        if (!ScreenPoints.TryLocate(Engine, target, out var to, out reason)) return false;
-        PressAt(from);
-        DragTo(to);
-        Release();
-        return true;
-    }
-
-    private bool TryPointFor(string path, out Vector2 point, out string? reason)
-    {
-        point = default;
-        var obj = Scene.Find(path);
-        if (obj is null)
-        {
-            reason = $"no object '{path}' in scene '{Scene.Name}'";
-            return false;
-        }
-        return TryScreenPointOf(obj, out point, out reason);
-    }
+    public bool TryDrag(string fromPath, string toPath, out string? reason) => Pointer.TryDrag(fromPath, toPath, out reason);
 }
