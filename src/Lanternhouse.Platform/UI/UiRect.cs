@@ -31,31 +31,27 @@ public sealed class UiRect : Component
     /// <summary>The rectangle in screen pixels for a window of the given size.</summary>
     public ScreenRect ComputeScreenRect(Vector2 screenSize)
     {
-        var scale = Canvas.ScaleFor(screenSize);
-        var parent = ParentRect(screenSize);
-        var minX = parent.X + parent.Width * AnchorMin.X;
-        var maxX = parent.X + parent.Width * AnchorMax.X;
-        var minY = parent.Y + parent.Height * AnchorMin.Y;
-        var maxY = parent.Y + parent.Height * AnchorMax.Y;
-        var w = maxX - minX + Size.X * scale;
-        var h = maxY - minY + Size.Y * scale;
-        var pivotX = minX + (maxX - minX) * Pivot.X + Position.X * scale;
-        var pivotY = minY + (maxY - minY) * Pivot.Y + Position.Y * scale;
-        return new ScreenRect(pivotX - w * Pivot.X, pivotY - h * Pivot.Y, w, h);
+        var (min, max, scale) = AnchorSpan(screenSize);
+        var w = max.X - min.X + Size.X * scale;
+        var h = max.Y - min.Y + Size.Y * scale;
+        var pivot = min + (max - min) * Pivot + Position * scale;
+        return new ScreenRect(pivot.X - w * Pivot.X, pivot.Y - h * Pivot.Y, w, h);
     }
 
     /// <summary>The offset that puts this widget's pivot at a screen point (inverse of the layout).</summary>
     public Vector2 PositionForScreenPoint(Vector2 screenPoint, Vector2 screenSize)
     {
-        var scale = Canvas.ScaleFor(screenSize);
+        var (min, max, scale) = AnchorSpan(screenSize);
+        return (screenPoint - (min + (max - min) * Pivot)) / scale;
+    }
+
+    // The anchored corners in pixels inside the parent, and the canvas scale.
+    private (Vector2 Min, Vector2 Max, float Scale) AnchorSpan(Vector2 screenSize)
+    {
         var parent = ParentRect(screenSize);
-        var minX = parent.X + parent.Width * AnchorMin.X;
-        var maxX = parent.X + parent.Width * AnchorMax.X;
-        var minY = parent.Y + parent.Height * AnchorMin.Y;
-        var maxY = parent.Y + parent.Height * AnchorMax.Y;
-        return new Vector2(
-            (screenPoint.X - (minX + (maxX - minX) * Pivot.X)) / scale,
-            (screenPoint.Y - (minY + (maxY - minY) * Pivot.Y)) / scale);
+        var origin = new Vector2(parent.X, parent.Y);
+        var extent = new Vector2(parent.Width, parent.Height);
+        return (origin + extent * AnchorMin, origin + extent * AnchorMax, Canvas.ScaleFor(screenSize));
     }
 
     private ScreenRect ParentRect(Vector2 screenSize)
