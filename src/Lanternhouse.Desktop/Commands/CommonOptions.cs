@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Lanternhouse.Desktop.Hosting;
 
 namespace Lanternhouse.Desktop.Commands;
 
@@ -14,6 +15,14 @@ public static class CommonOptions
     public static readonly Option<bool> Windowed = new("--windowed") { Description = "Start in a window", Recursive = true };
 
     public static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start full screen", Recursive = true };
+
+    /// <summary>The window run's choices; full screen only when asked for and not overruled by --windowed.</summary>
+    public static LaunchOptions Launch(ParseResult result, bool vsync = true) => new(
+        result.GetValue(SaveDir),
+        result.GetValue(Lang),
+        result.GetValue(Ads) != "off",
+        result.GetValue(Fullscreen) && !result.GetValue(Windowed),
+        vsync);
 
     public static void AddTo(RootCommand root)
     {

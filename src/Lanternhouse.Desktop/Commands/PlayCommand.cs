@@ -1,19 +1,21 @@
 using System.CommandLine;
+using Lanternhouse.Desktop.Hosting;
 
 namespace Lanternhouse.Desktop.Commands;
 
 /// <summary>The root command: play the game in a window.</summary>
 public static class PlayCommand
 {
-    public static readonly Option<string?> Scene = new("--scene") { Description = "Start in this scene" };
+    public static readonly Option<string?> Scene = new("--scene") { Description = "Start in this scene (default: part_1, or the demo room when part_1 is not shipped)" };
 
     public static void Configure(RootCommand root)
     {
         root.Add(Scene);
-        root.SetAction(_ =>
+        root.SetAction(result =>
         {
-            Console.Error.WriteLine("The window is not available in this build yet.");
-            return 1;
+            using var session = GameSession.Open(CommonOptions.Launch(result));
+            if (session is null) return 1;
+            return InteractiveLoop.Run(session, session.StartScene(result.GetValue(Scene)));
         });
     }
 }

@@ -1,0 +1,14 @@
+using System.Numerics;
+
+namespace Lanternhouse.Desktop.Art.Shapes;
+
+internal static class Segment
+{
+    public static float Distance(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var lengthSquared = ab.LengthSquared();
+        var t = lengthSquared < 1e-9f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / lengthSquared, 0f, 1f);
+        return Vector2.Distance(p, a + ab * t);
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Lanternhouse.Desktop.Art;
+using Lanternhouse.Desktop.Audio;
+using Lanternhouse.Desktop.Cursor;
+using Lanternhouse.Desktop.Input;
+using Lanternhouse.Desktop.Rendering;
+using Lanternhouse.Desktop.Services;
+using Lanternhouse.Desktop.Text;
+using Lanternhouse.Desktop.Ui;
+using Lanternhouse.Platform.Core;
+using Lanternhouse.Platform.Logging;
+using Lanternhouse.Platform.Services;
+using Raylib_cs;
+
+namespace Lanternhouse.Desktop.Hosting;
+
+/// <summary>
+/// Everything the window gives the engine: drawing (world, UI, fade, advert card, cursor), sound, cursor, system
+/// facts, browser and adverts. Made after the window is open, since textures need its OpenGL context.
+/// </summary>
+public sealed class DesktopBackend : IDisposable
+{
+    private readonly GpuArt _art;
+    private readonly FontSet _fonts;
+    private readonly TextLabelTextures _labels;
+    private readonly WorldRenderer _world;
+    private readonly UiRenderer _ui;
+    private readonly AdvertCardView _advertCard;
+    private readonly SceneFade _fade = new();
+    private readonly DeferredLog _workerErrors;
+
+    public DesktopBackend(string contentRoot, LaunchOptions options, DebugLog log)
+    {
+        _workerErrors = new DeferredLog(log);
+        var library = new ArtLibrary(Path.Combine(contentRoot, "art"), _workerErrors);
+        library.Warm();
+        _art = new GpuArt(library);
+        _fonts = new FontSet(log);
+        _labels = new TextLabelTextures(_fonts);
+        _world = new WorldRenderer(_art, _labels);
+        if (!_world.ShaderIsValid) log.Line("The lighting shader could not be compiled; drawing unlit");
+        _ui = new UiRenderer(_art, _fonts);
+        _advertCard = new AdvertCardView(_art, _fonts);
+        Cursor = new SoftwareCursor(_art);
+        Sound = new RaylibSound(new ClipBook(Path.Combine(contentRoot, "audio"), _workerErrors), log);
+        Adverts = new LocalAdverts(options.AdvertsOn, log);
+        Services = new PlatformServices(Sound, Cursor, new DesktopSystemInfo(options.Language), Adverts, new SystemBrowser(log));
+    }
+
+    public PlatformServices Services { get; }
+
+    public RaylibSound Sound { get; }
+
+    public SoftwareCursor Cursor { get; }
+
+    public LocalAdverts Adverts { get; }
+
+    public ArtLibrary Art => _art.Library;
+
+    public FontSet Fonts => _fonts;
+
+    /// <summary>Work of a frame besides the engine's: the advert service's clock and the music streams.</summary>
+    public void Tick(float realSeconds)
+    {
+        Adverts.Update(realSeconds);
+        Sound.Update();
+        _workerErrors.Flush();
+    }
+
+    /// <summary>Draws one frame; <paramref name="capture"/> runs when the picture is complete, before it is shown.</summary>
+    public void Draw(Engine engine, float realSeconds, bool drawCursor, Action? capture = null)
+    {
+        var size = engine.ScreenSize;
+        _fade.Update(engine.ActiveScene, realSeconds);
+        Raylib.BeginDrawing();
+        if (engine.ActiveScene is { } scene)
+        {
+            _world.Draw(scene, size);
+            _ui.Draw(scene, size);
+        }
+        else Raylib.ClearBackground(RaylibConvert.ToRaylib(WorldRenderer.EmptyBackground));
+        _fade.Draw((int)size.X, (int)size.Y);
+        if (Adverts.Card is { } card) _advertCard.Draw(card, size);
+        if (drawCursor) Cursor.Draw(PointerFeed.Position);
+        if (capture is not null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            capture();
+        }
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        Sound.Dispose();
+        _world.Dispose();
+        _labels.Dispose();
+        _fonts.Dispose();
+        _art.Dispose();
+    }
+}

@@ -1,0 +1,42 @@
+using Lanternhouse.Desktop.Input;
+using Raylib_cs;
+
+namespace Lanternhouse.Desktop.Hosting;
+
+/// <summary>
+/// One frame of a session: read the window's input (for live play), run the engine's frame, advance the
+/// backend's clocks, draw. While an advert card is up, the pointer belongs to the card and not to the game.
+/// </summary>
+public sealed class FrameRunner(GameSession session)
+{
+    public const float MaxFrameSeconds = 0.1f;
+
+    public void Run(float seconds, bool liveInput, Action? capture = null)
+    {
+        var engine = session.Engine!;
+        var backend = session.Backend!;
+        seconds = Math.Clamp(seconds, 0f, MaxFrameSeconds);
+        if (liveInput)
+        {
+            session.Window.HandleFullscreenKeys();
+            ReadInput();
+        }
+        engine.ScreenSize = session.Window.Size;
+        engine.Frame(seconds);
+        backend.Tick(seconds);
+        backend.Draw(engine, seconds, drawCursor: liveInput, capture);
+    }
+
+    private void ReadInput()
+    {
+        var engine = session.Engine!;
+        var adverts = session.Backend!.Adverts;
+        if (adverts.Card is null)
+        {
+            PointerFeed.Read(engine.Input);
+            return;
+        }
+        engine.Input.PointerPresent = false;
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) adverts.ClickCard();
+    }
+}

@@ -1,0 +1,70 @@
+using Lanternhouse.Platform.Core;
+using Lanternhouse.Platform.Logging;
+using Lanternhouse.Platform.Scenes;
+using Lanternhouse.Platform.Store;
+
+namespace Lanternhouse.Desktop.Hosting;
+
+/// <summary>
+/// One run of the game in a window, put together in order: save folder, store, log (a file in the save folder and
+/// errors on the console), the window, the backend's services, the scenes, and the engine.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    public const string GameAssembly = "Lanternhouse.Game";
+    public const string LogFileName = "lanternhouse.log";
+
+    private readonly FileLogSink _logFile;
+
+    private GameSession(LaunchOptions options, string contentRoot)
+    {
+        SaveFolder = SaveLocation.Resolve(options.SaveDir);
+        Log = new DebugLog();
+        _logFile = new FileLogSink(Path.Combine(SaveFolder, LogFileName));
+        Log.AddSink(_logFile);
+        Log.AddSink(new ConsoleLogSink(verbose: false));
+        Store = PrefStore.Open(SaveFolder, Log);
+        Window = new DesktopWindow(options.Fullscreen, options.Vsync);
+        if (!Window.IsOpen) return;
+        Backend = new DesktopBackend(contentRoot, options, Log);
+        Window.SetIcon(Backend.Art.Pictures.Get("lantern"));
+        Scenes = new JsonSceneSource(ComponentRegistry.ForAssemblyNames(GameAssembly), contentRoot);
+        Engine = new Engine(Store, Log, Backend.Services, Scenes) { ScreenSize = Window.Size };
+    }
+
+    public string SaveFolder { get; }
+
+    public DebugLog Log { get; }
+
+    public PrefStore Store { get; }
+
+    public DesktopWindow Window { get; }
+
+    public DesktopBackend? Backend { get; }
+
+    public JsonSceneSource? Scenes { get; }
+
+    public Engine? Engine { get; }
+
+    /// <summary>Opens the window and everything behind it; null (with a message on the console) when no window can be had.</summary>
+    public static GameSession? Open(LaunchOptions options, string? contentRoot = null)
+    {
+        var session = new GameSession(options, contentRoot ?? JsonSceneSource.DefaultContentRoot);
+        if (session.Engine is not null) return session;
+        Console.Error.WriteLine("No window could be opened (is there a display with OpenGL 3.3?).");
+        session.Dispose();
+        return null;
+    }
+
+    /// <summary>The scene to start in: the one asked for, else "part_1" when it ships, else the demo room.</summary>
+    public string StartScene(string? requested) =>
+        requested ?? (Scenes!.Contains("part_1") ? "part_1" : "demo");
+
+    public void Dispose()
+    {
+        Backend?.Dispose();
+        Window.Dispose();
+        Store.Dispose();
+        _logFile.Dispose();
+    }
+}

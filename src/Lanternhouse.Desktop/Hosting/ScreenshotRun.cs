@@ -1,0 +1,58 @@
+using Raylib_cs;
+
+namespace Lanternhouse.Desktop.Hosting;
+
+/// <summary>
+/// Plays a scene in the real window for a given game time with fixed frames, clicking the given objects first
+/// (a few frames apart), and writes a PNG of the window.
+/// </summary>
+public static class ScreenshotRun
+{
+    public const int FramesBetweenClicks = 6;
+
+    public static int Run(GameSession session, string scene, string outPath, float afterSeconds, IReadOnlyList<string> clicks)
+    {
+        var engine = session.Engine!;
+        if (!engine.Start(scene))
+        {
+            Console.Error.WriteLine($"There is no scene '{scene}'. Scenes: {string.Join(", ", session.Scenes!.SceneNames.Order())}");
+            return 1;
+        }
+        var driver = new WindowPlayDriver(session);
+        var totalFrames = Math.Max(1, (int)MathF.Round(afterSeconds / WindowPlayDriver.FrameSeconds));
+        var played = 0;
+        driver.Step();
+        played++;
+        foreach (var path in clicks)
+        {
+            if (!driver.TryClick(path, out var reason))
+            {
+                Console.Error.WriteLine($"Cannot click '{path}': {reason}");
+                return 1;
+            }
+            driver.Wait(FramesBetweenClicks * WindowPlayDriver.FrameSeconds);
+            played += 2 + FramesBetweenClicks;
+        }
+        for (; played < totalFrames; played++) driver.Step();
+        var full = Path.GetFullPath(outPath);
+        var saved = false;
+        driver.Step(() => saved = Capture(full));
+        if (!saved)
+        {
+            Console.Error.WriteLine($"Could not write the screenshot to '{full}'");
+            return 1;
+        }
+        Console.WriteLine(full);
+        return 0;
+    }
+
+    private static bool Capture(string path)
+    {
+        var folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        var image = Raylib.LoadImageFromScreen();
+        var ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        return ok && File.Exists(path);
+    }
+}

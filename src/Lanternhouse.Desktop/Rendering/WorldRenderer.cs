@@ -1,0 +1,135 @@
+using System.Numerics;
+using Lanternhouse.Platform.Core;
+using Lanternhouse.Platform.Rendering;
+using Raylib_cs;
+using Camera = Lanternhouse.Platform.Rendering.Camera;
+using Material = Raylib_cs.Material;
+using PlatformColor = Lanternhouse.Platform.Rendering.Color;
+
+namespace Lanternhouse.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D part of a scene: every enabled camera on a shown object, in ascending depth (the first clears to its
+/// background); opaque shapes first, then transparent shapes and world text from back to front.
+/// With no enabled camera the window shows only the background.
+/// </summary>
+public sealed class WorldRenderer : IDisposable
+{
+    public static readonly PlatformColor EmptyBackground = new(0.08f, 0.08f, 0.1f);
+
+    private readonly GpuArt _art;
+    private readonly TextLabelTextures _labels;
+    private readonly LightingShader _shader = new();
+    private readonly ShapeMeshes _shapes = new();
+    private readonly SceneLighting _lighting = new();
+    private readonly List<Camera> _cameras = [];
+    private readonly List<(float Distance, Component Item)> _blended = [];
+    private Material _material;
+
+    public WorldRenderer(GpuArt art, TextLabelTextures labels)
+    {
+        _art = art;
+        _labels = labels;
+        _material = Raylib.LoadMaterialDefault();
+        if (_shader.IsValid) _material.Shader = _shader.Shader;
+    }
+
+    public bool ShaderIsValid => _shader.IsValid;
+
+    public void Draw(Scene scene, Vector2 screenSize)
+    {
+        CollectCameras(scene);
+        if (_cameras.Count == 0)
+        {
+            Raylib.ClearBackground(RaylibConvert.ToRaylib(EmptyBackground));
+            return;
+        }
+        Raylib.ClearBackground(RaylibConvert.ToRaylib(_cameras[0].Background));
+        foreach (var camera in _cameras) DrawFrom(scene, camera);
+    }
+
+    private void CollectCameras(Scene scene)
+    {
+        _cameras.Clear();
+        var components = scene.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Camera { IsActiveAndEnabled: true } camera) _cameras.Add(camera);
+        _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+    }
+
+    private void DrawFrom(Scene scene, Camera camera)
+    {
+        var eye = camera.Transform.Position;
+        _lighting.Gather(scene, eye);
+        Rlgl.SetClipPlanes(camera.Near, camera.Far);
+        Raylib.BeginMode3D(new Camera3D(eye, eye + camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective));
+        _shader.SetScene(_lighting, eye, camera.Fog, SceneLighting.Rgb(camera.FogColor));
+        _blended.Clear();
+        var components = scene.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case MeshRenderer { IsActiveAndEnabled: true } mesh when mesh.Material.IsTransparent:
+                    _blended.Add((Vector3.DistanceSquared(eye, mesh.Transform.Position), mesh));
+                    break;
+                case MeshRenderer { IsActiveAndEnabled: true } mesh:
+                    DrawShape(mesh);
+                    break;
+                case TextMesh { IsActiveAndEnabled: true } label when label.Text.Length > 0:
+                    _blended.Add((Vector3.DistanceSquared(eye, label.Transform.Position), label));
+                    break;
+            }
+        }
+        _blended.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        Rlgl.DisableDepthMask();
+        foreach (var (_, item) in _blended)
+        {
+            if (item is MeshRenderer mesh) DrawShape(mesh);
+            else DrawLabel((TextMesh)item);
+        }
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+        Rlgl.SetClipPlanes(0.01, 1000.0);
+    }
+
+    private unsafe void DrawShape(MeshRenderer renderer)
+    {
+        var material = renderer.Material;
+        var texture = material.Texture is { } name ? _art.Surface(name) : null;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? DefaultTexture;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(material.Color);
+        _shader.SetSurface(new Vector4(material.Tiling, material.Offset.X, material.Offset.Y), material.Emission, material.Unlit);
+        var shape = _shapes[renderer.Shape];
+        Submit(shape, shape.Base * renderer.Transform.WorldMatrix);
+    }
+
+    private unsafe void DrawLabel(TextMesh label)
+    {
+        if (_labels.For(label.Text) is not { } texture) return;
+        var aspect = texture.Width / (float)texture.Height;
+        var lines = texture.Height / (float)TextLabelTextures.PixelsPerLine;
+        var height = label.Size * MathF.Max(lines, 1f);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(label.Color);
+        _shader.SetSurface(new Vector4(1, 1, 0, 0), 0f, unlit: true);
+        var shape = _shapes[ShapeKind.Quad];
+        Submit(shape, shape.Base * Matrix4x4.CreateScale(height * aspect, height, 1f) * label.Transform.WorldMatrix);
+    }
+
+    private void Submit(UnitShape shape, Matrix4x4 world)
+    {
+        if (shape.DoubleSided) Rlgl.DisableBackfaceCulling();
+        // raylib's matrices are the transpose of System.Numerics' row-vector layout.
+        Raylib.DrawMesh(shape.Mesh, _material, Matrix4x4.Transpose(world));
+        if (shape.DoubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    private static Texture2D DefaultTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    public void Dispose()
+    {
+        _shapes.Dispose();
+        _shader.Dispose();
+    }
+}

@@ -1,0 +1,121 @@
+using Lanternhouse.Platform.Logging;
+using Lanternhouse.Platform.Services;
+
+namespace Lanternhouse.Desktop.Services;
+
+/// <summary>
+/// Our own advert service; nothing leaves the machine. A placement loads after a short delay; showing it puts up a
+/// full-screen card of the game's own for a few seconds (a rewarded card can be skipped by a click). Listener events
+/// arrive from <see cref="Update"/>, never inside the call that caused them. Turned off, it is unsupported and
+/// every load and show fails with a reason.
+/// </summary>
+public sealed class LocalAdverts(bool enabled, DebugLog log) : IAdvertService
+{
+    public const float LoadDelay = 0.8f;
+    public const float InterstitialSeconds = 3f;
+    public const float RewardedSeconds = 5f;
+
+    private readonly Queue<Action> _events = new();
+    private readonly Dictionary<string, float> _loading = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, IAdvertListener?> _loadListeners = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _loaded = new(StringComparer.Ordinal);
+    private readonly List<string> _done = [];
+    private IAdvertListener? _showListener;
+
+    public bool IsInitialized { get; private set; }
+
+    public bool IsSupported => enabled;
+
+    /// <summary>The card on screen, or null.</summary>
+    public AdvertCardState? Card { get; private set; }
+
+    public void Initialize(string gameId, bool testMode)
+    {
+        if (!enabled) return;
+        IsInitialized = true;
+        log.Line($"Adverts: local service for '{gameId}' ready (test mode {testMode})");
+    }
+
+    public void Load(string placement, IAdvertListener? listener)
+    {
+        if (Refusal() is { } reason)
+        {
+            _events.Enqueue(() => listener?.OnAdFailedToLoad(placement, reason));
+            return;
+        }
+        if (_loaded.Contains(placement))
+        {
+            _events.Enqueue(() => listener?.OnAdLoaded(placement));
+            return;
+        }
+        _loading[placement] = LoadDelay;
+        _loadListeners[placement] = listener;
+    }
+
+    public void Show(string placement, IAdvertListener? listener)
+    {
+        var reason = Refusal() ?? (Card is not null ? "another advert is showing" : !_loaded.Contains(placement) ? $"'{placement}' is not loaded" : null);
+        if (reason is not null)
+        {
+            _events.Enqueue(() => listener?.OnAdShowFailure(placement, reason));
+            return;
+        }
+        _loaded.Remove(placement);
+        var rewarded = placement.Contains("Rewarded", StringComparison.OrdinalIgnoreCase);
+        Card = new AdvertCardState(placement, rewarded, rewarded ? RewardedSeconds : InterstitialSeconds);
+        _showListener = listener;
+        _events.Enqueue(() => listener?.OnAdShowStart(placement));
+    }
+
+    /// <summary>A click on the card: a rewarded card closes as skipped; an interstitial runs out its seconds.</summary>
+    public void ClickCard()
+    {
+        if (Card is { Rewarded: true } card) Finish(card, AdvertOutcome.Skipped);
+    }
+
+    /// <summary>Advances the delays and the card by real seconds, then delivers the queued listener events.</summary>
+    public void Update(float seconds)
+    {
+        _done.Clear();
+        foreach (var placement in _loading.Keys.ToList())
+        {
+            _loading[placement] -= seconds;
+            if (_loading[placement] <= 0) _done.Add(placement);
+        }
+        foreach (var placement in _done)
+        {
+            _loading.Remove(placement);
+            _loaded.Add(placement);
+            var listener = _loadListeners.GetValueOrDefault(placement);
+            _loadListeners.Remove(placement);
+            _events.Enqueue(() => listener?.OnAdLoaded(placement));
+        }
+        if (Card is { } card)
+        {
+            card.Remaining -= seconds;
+            if (card.Remaining <= 0) Finish(card, AdvertOutcome.Completed);
+        }
+        while (_events.TryDequeue(out var raise)) raise();
+    }
+
+    private void Finish(AdvertCardState card, AdvertOutcome outcome)
+    {
+        var listener = _showListener;
+        Card = null;
+        _showListener = null;
+        _events.Enqueue(() => listener?.OnAdShowComplete(card.Placement, outcome));
+    }
+
+    private string? Refusal() => !enabled ? "adverts are turned off" : !IsInitialized ? "the advert service is not initialised" : null;
+}
+
+public sealed class AdvertCardState(string placement, bool rewarded, float seconds)
+{
+    public string Placement { get; } = placement;
+
+    public bool Rewarded { get; } = rewarded;
+
+    public float Seconds { get; } = seconds;
+
+    public float Remaining { get; set; } = seconds;
+}

@@ -1,0 +1,46 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Lanternhouse.Platform.Logging;
+using Lanternhouse.Platform.Services;
+
+namespace Lanternhouse.Desktop.Services;
+
+/// <summary>
+/// Opens http and https addresses in the system browser, by starting the system's opener directly with the
+/// address as its one argument (no shell, so nothing in the address is interpreted). Other addresses are refused.
+/// </summary>
+public sealed class SystemBrowser(DebugLog log, Action<ProcessStartInfo>? start = null) : IBrowser
+{
+    private readonly Action<ProcessStartInfo> _start = start ?? (info => Process.Start(info)?.Dispose());
+
+    public void OpenUrl(string url)
+    {
+        if (!IsWebAddress(url, out var address))
+        {
+            log.Line($"Not opening '{url}': only http and https addresses are opened");
+            return;
+        }
+        var info = new ProcessStartInfo(Opener) { UseShellExecute = false };
+        info.ArgumentList.Add(address.AbsoluteUri);
+        try
+        {
+            _start(info);
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException)
+        {
+            log.Line($"Could not open '{address.AbsoluteUri}' with {Opener}: {e.Message}");
+        }
+    }
+
+    public void RunPageScript(string script)
+    {
+        if (PageScript.AddressOf(script) is { } address) OpenUrl(address);
+        else log.Line("Page script not run: the desktop game opens only window.open(address, \"_blank\")");
+    }
+
+    public static bool IsWebAddress(string url, out Uri address) =>
+        Uri.TryCreate(url.Trim(), UriKind.Absolute, out address!) && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps) && address.Host.Length > 0;
+
+    private static string Opener =>
+        OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+}

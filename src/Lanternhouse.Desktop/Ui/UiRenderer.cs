@@ -1,0 +1,97 @@
+using System.Numerics;
+using Lanternhouse.Desktop.Rendering;
+using Lanternhouse.Desktop.Text;
+using Lanternhouse.Platform.Core;
+using Lanternhouse.Platform.UI;
+using Raylib_cs;
+using PlatformColor = Lanternhouse.Platform.Rendering.Color;
+
+namespace Lanternhouse.Desktop.Ui;
+
+/// <summary>
+/// Draws the UI canvases over the 3D view, lowest sort order first; within a canvas, parents before children and
+/// earlier siblings before later ones (the order the pointer dispatcher picks in reverse). Hidden widgets draw nothing.
+/// </summary>
+public sealed class UiRenderer(GpuArt art, FontSet fonts)
+{
+    private const float LetterSpacing = 0f;
+
+    private readonly List<(int Order, int Index, GameObject Root)> _canvases = [];
+    private readonly List<float> _widths = [];
+
+    public void Draw(Scene scene, Vector2 screenSize)
+    {
+        _canvases.Clear();
+        for (var i = 0; i < scene.Roots.Count; i++)
+        {
+            var root = scene.Roots[i];
+            if (root.ActiveInHierarchy && root.GetComponent<Canvas>() is { Enabled: true } canvas) _canvases.Add((canvas.SortOrder, i, root));
+        }
+        _canvases.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
+        var scale = Canvas.ScaleFor(screenSize);
+        foreach (var (_, _, root) in _canvases) DrawWidget(root, screenSize, scale);
+    }
+
+    private void DrawWidget(GameObject obj, Vector2 screenSize, float scale)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        if (obj.GetComponent<UiRect>() is { Enabled: true } rect)
+        {
+            var area = rect.ComputeScreenRect(screenSize);
+            if (obj.GetComponent<UiImage>() is { Enabled: true } image) DrawImage(image, area, TintOf(obj), scale);
+            if (obj.GetComponent<UiText>() is { Enabled: true } text && text.Text.Length > 0) DrawText(text, area, scale);
+        }
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) DrawWidget(children[i], screenSize, scale);
+    }
+
+    private static PlatformColor TintOf(GameObject obj) =>
+        obj.GetComponent<UiButton>() is { Enabled: true } button ? button.CurrentTint : PlatformColor.White;
+
+    private void DrawImage(UiImage image, ScreenRect area, PlatformColor tint, float scale)
+    {
+        var color = RaylibConvert.ToRaylib(RaylibConvert.Multiply(image.Color, tint));
+        if (color.A == 0) return;
+        if (image.Sprite is { } sprite && art.Picture(sprite) is { } texture)
+        {
+            DrawPicture(texture, area, image.PreserveAspect, color);
+            return;
+        }
+        var rec = new Rectangle(area.X, area.Y, area.Width, area.Height);
+        var radius = image.CornerRadius * scale;
+        var shortest = MathF.Min(area.Width, area.Height);
+        if (radius <= 0.5f || shortest <= 0) Raylib.DrawRectangleRec(rec, color);
+        else Raylib.DrawRectangleRounded(rec, Math.Clamp(2f * radius / shortest, 0f, 1f), 12, color);
+    }
+
+    private static void DrawPicture(Texture2D texture, ScreenRect area, bool preserveAspect, Color color)
+    {
+        var target = new Rectangle(area.X, area.Y, area.Width, area.Height);
+        if (preserveAspect)
+        {
+            var fit = MathF.Min(area.Width / texture.Width, area.Height / texture.Height);
+            var w = texture.Width * fit;
+            var h = texture.Height * fit;
+            target = new Rectangle(area.X + (area.Width - w) / 2f, area.Y + (area.Height - h) / 2f, w, h);
+        }
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), target, Vector2.Zero, 0f, color);
+    }
+
+    private void DrawText(UiText text, ScreenRect area, float scale)
+    {
+        var pixelSize = text.FontSize * scale;
+        var font = fonts.At(pixelSize);
+        var color = RaylibConvert.ToRaylib(text.Color);
+        var lines = TextLayout.Wrap(text.Text, area.Width, s => Raylib.MeasureTextEx(font, s, pixelSize, LetterSpacing).X, text.Wrap);
+        _widths.Clear();
+        foreach (var line in lines) _widths.Add(Raylib.MeasureTextEx(font, line, pixelSize, LetterSpacing).X);
+        var positions = TextLayout.Place(_widths, pixelSize * TextLayout.LineSpacing, area, text.Alignment);
+        // Glyphs sit a little below the top of their line box; centre them in it.
+        var lead = pixelSize * (TextLayout.LineSpacing - 1f) / 2f;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var at = new Vector2(MathF.Round(positions[i].X), MathF.Round(positions[i].Y + lead));
+            Raylib.DrawTextEx(font, lines[i], at, pixelSize, LetterSpacing, color);
+        }
+    }
+}
