@@ -21,6 +21,7 @@ public sealed unsafe class RaylibSound : ISoundOutput, IDisposable
     private readonly Dictionary<object, (string Clip, float Volume)> _waitingMusic = [];
     private readonly Dictionary<object, MusicStream> _music = [];
     private readonly List<object> _started = [];
+    private readonly Dictionary<string, int> _startedOneShots = new(StringComparer.Ordinal);
 
     public RaylibSound(ClipBook clips, DebugLog log)
     {
@@ -37,9 +38,8 @@ public sealed unsafe class RaylibSound : ISoundOutput, IDisposable
 
     public bool IsAvailable { get; }
 
-    /// <summary>How many one-shots of a clip are sounding now (for checks and tests).</summary>
-    public int Playing(string clip) =>
-        _effects.TryGetValue(clip, out var voices) && voices is not null ? voices.Count(v => Raylib.IsSoundPlaying(v)) : 0;
+    /// <summary>How many one-shots of a clip were handed to the device.</summary>
+    public int Started(string clip) => _startedOneShots.GetValueOrDefault(clip);
 
     public bool IsMusicPlaying(object source) => _music.TryGetValue(source, out var m) && m.IsPlaying;
 
@@ -52,6 +52,7 @@ public sealed unsafe class RaylibSound : ISoundOutput, IDisposable
         _nextVoice[clip] = (voice + 1) % voices.Length;
         Raylib.SetSoundVolume(voices[voice], Math.Clamp(volume, 0f, 1f));
         Raylib.PlaySound(voices[voice]);
+        _startedOneShots[clip] = Started(clip) + 1;
     }
 
     public void PlayMusic(object source, string clip, float volume)

@@ -36,25 +36,42 @@ public static class Synthesizer
         if (recipe.Chords.Count == 0) throw new FormatException($"music '{name}' has no chords");
         var beat = 60f / Math.Clamp(recipe.Tempo, 20f, 240f);
         var chordSeconds = beat * Math.Max(1, recipe.BeatsPerChord);
-        var buffer = new float[(int)(chordSeconds * recipe.Chords.Count * ToneWriter.SampleRate)];
-        var seed = 0;
+        var tones = new List<Tone>();
         for (var c = 0; c < recipe.Chords.Count; c++)
         {
             var chord = recipe.Chords[c];
             if (chord.Length == 0) continue;
             var at = c * chordSeconds;
-            foreach (var note in chord)
-                ToneWriter.Add(buffer, PartTone(recipe.Pad, note, at, chordSeconds * 1.15f), seed++, wrap: true);
-            ToneWriter.Add(buffer, PartTone(recipe.Bass, chord[0], at, chordSeconds), seed++, wrap: true);
+            foreach (var note in chord) tones.Add(PartTone(recipe.Pad, note, at, chordSeconds * 1.15f));
+            tones.Add(PartTone(recipe.Bass, chord[0], at, chordSeconds));
             var steps = (int)(recipe.BeatsPerChord / Math.Max(recipe.StepBeats, 0.125f));
             for (var s = 0; s < steps && recipe.Pattern.Count > 0; s++)
             {
                 var note = chord[Math.Abs(recipe.Pattern[s % recipe.Pattern.Count]) % chord.Length];
-                ToneWriter.Add(buffer, PartTone(recipe.Arpeggio, note, at + s * recipe.StepBeats * beat, recipe.Arpeggio.Decay * 4f + 0.1f), seed++, wrap: true);
+                tones.Add(PartTone(recipe.Arpeggio, note, at + s * recipe.StepBeats * beat, recipe.Arpeggio.Decay * 4f + 0.1f));
             }
         }
+        var buffer = Mix(tones, (int)(chordSeconds * recipe.Chords.Count * ToneWriter.SampleRate));
         if (recipe.Echo is { } e) ApplyEcho(buffer, e, wrap: true);
         Normalize(buffer, recipe.Volume);
+        return buffer;
+    }
+
+    /// <summary>Writes the notes of a loop on a few threads, each into its own buffer, then adds the buffers up.</summary>
+    private static float[] Mix(List<Tone> tones, int length)
+    {
+        const int Workers = 4;
+        var chunk = (tones.Count + Workers - 1) / Workers;
+        var parts = new float[Workers][];
+        Parallel.For(0, Workers, w =>
+        {
+            var part = new float[length];
+            for (var i = w * chunk; i < Math.Min(tones.Count, (w + 1) * chunk); i++) ToneWriter.Add(part, tones[i], seed: i, wrap: true);
+            parts[w] = part;
+        });
+        var buffer = parts[0];
+        for (var w = 1; w < Workers; w++)
+            for (var i = 0; i < length; i++) buffer[i] += parts[w][i];
         return buffer;
     }
 

@@ -34,8 +34,8 @@ public static class ToneWriter
             }
             var t = i / (float)SampleRate;
             var progress = i / (float)count;
-            var freq = tone.Freq * MathF.Exp(glide * progress);
-            if (tone.Vibrato > 0) freq *= MathF.Pow(2f, tone.Vibrato / 12f * MathF.Sin(2f * MathF.PI * tone.VibratoRate * t));
+            var freq = glide == 0f ? tone.Freq : tone.Freq * MathF.Exp(glide * progress);
+            if (tone.Vibrato > 0) freq *= MathF.Exp(tone.Vibrato / 12f * MathF.Log(2f) * MathF.Sin(2f * MathF.PI * tone.VibratoRate * t));
             phase += freq / SampleRate;
             var sample = oscillator.At(phase);
             for (var p = 0; p < partials.Count; p++)
