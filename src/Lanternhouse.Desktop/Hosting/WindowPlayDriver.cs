@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Hosting;
 
@@ -6,13 +7,14 @@ namespace Lanternhouse.Desktop.Hosting;
 /// <summary>
 /// A scripted player in the real window: frames of exactly 1/60 s of game time, each one drawn, so scripted
 /// runs repeat; clicks land where <see cref="ScreenPoints"/> says a player would click, as in the headless host.
-/// The real mouse is ignored.
+/// The real mouse is ignored. With a pause before each action, frames keep real time so a person can follow.
 /// </summary>
 public sealed class WindowPlayDriver : IPlayDriver
 {
     public const float FrameSeconds = HeadlessHost.FrameSeconds;
 
     private readonly FrameRunner _frames;
+    private readonly Stopwatch _pace = new();
 
     public WindowPlayDriver(GameSession session)
     {
@@ -25,7 +27,17 @@ public sealed class WindowPlayDriver : IPlayDriver
 
     public ScriptedPointer Pointer { get; }
 
-    public void Step(Action? capture = null) => _frames.Run(FrameSeconds, liveInput: false, capture);
+    /// <summary>Seconds shown before each click, hover or drag; above zero, frames also wait for real time.</summary>
+    public float PauseAfterAction { get; init; }
+
+    public void Step(Action? capture = null)
+    {
+        _pace.Restart();
+        _frames.Run(FrameSeconds, liveInput: false, capture);
+        if (PauseAfterAction <= 0) return;
+        var left = TimeSpan.FromSeconds(FrameSeconds) - _pace.Elapsed;
+        if (left > TimeSpan.Zero) Thread.Sleep(left);
+    }
 
     public void Wait(float seconds)
     {
@@ -33,11 +45,24 @@ public sealed class WindowPlayDriver : IPlayDriver
         for (var i = 0; i < frames; i++) Step();
     }
 
-    public bool TryClick(string path, out string? reason) => Pointer.TryClick(path, out reason);
+    public bool TryClick(string path, out string? reason) => Paused(() => Pointer.TryClick(path, out var why) ? null : why ?? "", out reason);
 
-    public bool TryHover(string path, out string? reason) => Pointer.TryHover(path, out reason);
+    public bool TryHover(string path, out string? reason) => Paused(() => Pointer.TryHover(path, out var why) ? null : why ?? "", out reason);
 
-    public bool TryDrag(string fromPath, string toPath, out string? reason) => Pointer.TryDrag(fromPath, toPath, out reason);
+    public bool TryDrag(string fromPath, string toPath, out string? reason) =>
+        Paused(() => Pointer.TryDrag(fromPath, toPath, out var why) ? null : why ?? "", out reason);
 
-    public void PressEscape() => Pointer.PressEscape();
+    public void PressEscape()
+    {
+        if (PauseAfterAction > 0) Wait(PauseAfterAction);
+        Pointer.PressEscape();
+    }
+
+    /// <summary>Runs an action after the pause; the action answers null on success or why it failed.</summary>
+    private bool Paused(Func<string?> action, out string? reason)
+    {
+        if (PauseAfterAction > 0) Wait(PauseAfterAction);
+        reason = action();
+        return reason is null;
+    }
 }
