@@ -2,7 +2,6 @@ using System.CommandLine;
 using System.Globalization;
 using Lanternhouse.Desktop.Hosting;
 using Lanternhouse.Flow;
-using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Hosting;
 using Lanternhouse.Platform.Logging;
 using Lanternhouse.Platform.Scenes;
@@ -39,53 +38,57 @@ public static class WalkthroughCommand
         });
         command.SetAction(result =>
         {
-            var request = new WalkthroughRequest(result.GetRequiredValue(Part), result.GetValue(Steps), result.GetValue(CommonOptions.SaveDir));
+            var part = result.GetRequiredValue(Part);
+            var steps = result.GetValue(Steps);
+            var saveDir = result.GetValue(CommonOptions.SaveDir);
             var output = result.InvocationConfiguration.Output;
             var error = result.InvocationConfiguration.Error;
-            if (!TryLoad(request.Part, JsonSceneSource.DefaultContentRoot, out var walkthrough, out var problem))
+            if (!TryLoad(part, JsonSceneSource.DefaultContentRoot, out var walkthrough, out var problem))
             {
                 error.WriteLine(problem);
                 return 1;
             }
             return result.GetValue(Headless)
-                ? RunHeadless(request, walkthrough, LanguageOf(result), output, error)
-                : RunInWindow(request, walkthrough, CommonOptions.Launch(result), output, error);
+                ? RunHeadless(walkthrough, steps, saveDir, LanguageOf(result), output, error)
+                : RunInWindow(walkthrough, steps, saveDir, CommonOptions.Launch(result), output, error);
         });
         return command;
     }
 
-    public static int RunHeadless(WalkthroughRequest request, Walkthrough walkthrough, string systemLanguage, TextWriter output, TextWriter error)
+    /// <param name="steps">How many steps to play; all when null.</param>
+    /// <param name="saveDir">The save folder to play on; a fresh in-memory store when null.</param>
+    public static int RunHeadless(Walkthrough walkthrough, int? steps, string? saveDir, string systemLanguage, TextWriter output, TextWriter error)
     {
         var scenes = new JsonSceneSource(ComponentRegistry.ForAssemblyNames(GameSession.GameAssembly));
         var log = new DebugLog();
         log.AddSink(new ConsoleLogSink(verbose: false));
-        using var store = request.SaveDir is null ? PrefStore.InMemory() : PrefStore.Open(SaveLocation.Resolve(request.SaveDir), log);
+        using var store = saveDir is null ? PrefStore.InMemory() : PrefStore.Open(SaveLocation.Resolve(saveDir), log);
         var host = new HeadlessHost(scenes, store, PlatformServices.Headless(systemLanguage));
         if (!host.Engine.Start(walkthrough.Scene))
         {
-            error.WriteLine($"{request.Part}: the scene '{walkthrough.Scene}' cannot be loaded: {string.Join(" ", host.LogLines.Lines)}");
+            error.WriteLine($"{walkthrough.Scene}: the scene cannot be loaded: {string.Join(" ", host.LogLines.Lines)}");
             return 1;
         }
         host.Step();
-        return Play(host, request, walkthrough, output, error);
+        return Play(host, walkthrough, steps, output, error);
     }
 
-    private static int RunInWindow(WalkthroughRequest request, Walkthrough walkthrough, LaunchOptions launch, TextWriter output, TextWriter error)
+    private static int RunInWindow(Walkthrough walkthrough, int? steps, string? saveDir, LaunchOptions launch, TextWriter output, TextWriter error)
     {
         // Without --save-dir the window plays on a save of its own, never on the player's.
-        var scratch = request.SaveDir is null ? Directory.CreateTempSubdirectory("lanternhouse-walkthrough-").FullName : null;
+        var scratch = saveDir is null ? Directory.CreateTempSubdirectory("lanternhouse-walkthrough-").FullName : null;
         try
         {
-            using var session = GameSession.Open(launch with { SaveDir = request.SaveDir ?? scratch });
+            using var session = GameSession.Open(launch with { SaveDir = saveDir ?? scratch });
             if (session is null) return 1;
             if (!session.Engine!.Start(walkthrough.Scene))
             {
-                error.WriteLine($"{request.Part}: the scene '{walkthrough.Scene}' cannot be loaded");
+                error.WriteLine($"{walkthrough.Scene}: the scene cannot be loaded");
                 return 1;
             }
             var driver = new WindowPlayDriver(session) { PauseBeforeAction = WatchablePauseSeconds };
             driver.Step();
-            return Play(driver, request, walkthrough, output, error);
+            return Play(driver, walkthrough, steps, output, error);
         }
         finally
         {
@@ -93,20 +96,20 @@ public static class WalkthroughCommand
         }
     }
 
-    private static int Play(IPlayDriver driver, WalkthroughRequest request, Walkthrough walkthrough, TextWriter output, TextWriter error)
+    private static int Play(IPlayDriver driver, Walkthrough walkthrough, int? steps, TextWriter output, TextWriter error)
     {
-        var partial = request.Steps is { } n && n < walkthrough.Steps.Count;
-        var played = partial ? new Walkthrough(walkthrough.Scene, [.. walkthrough.Steps.Take(request.Steps!.Value)]) : walkthrough;
+        var partial = steps is { } n && n < walkthrough.Steps.Count;
+        var played = partial ? new Walkthrough(walkthrough.Scene, [.. walkthrough.Steps.Take(steps!.Value)]) : walkthrough;
         var result = new WalkthroughPlayer(driver).Play(played, () => partial || EndPanelShown());
         var seconds = GameKeys.GetInt(driver.Engine.Store, PrefKeys.timePlayed).ToString(CultureInfo.InvariantCulture);
         if (!result.Won)
         {
-            error.WriteLine($"{request.Part}: {result.Failure}");
+            error.WriteLine($"{walkthrough.Scene}: {result.Failure}");
             return 1;
         }
         output.WriteLine(partial
-            ? $"{request.Part} stopped after {result.StepsPlayed} of {walkthrough.Steps.Count} steps, {seconds} s played"
-            : $"{request.Part} won in {seconds} s");
+            ? $"{walkthrough.Scene} stopped after {result.StepsPlayed} of {walkthrough.Steps.Count} steps, {seconds} s played"
+            : $"{walkthrough.Scene} won in {seconds} s");
         return 0;
     }
 
@@ -143,5 +146,3 @@ public static class WalkthroughCommand
     private static string LanguageOf(ParseResult result) => result.GetValue(CommonOptions.Lang) == "de" ? "German" : "English";
 }
 
-/// <summary>What to play: the part, how many of its steps (all when null), and the save folder (a fresh store when null).</summary>
-public sealed record WalkthroughRequest(string Part, int? Steps, string? SaveDir);
