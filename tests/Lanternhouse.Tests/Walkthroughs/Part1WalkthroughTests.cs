@@ -1,0 +1,99 @@
+using Lanternhouse.Flow;
+using Lanternhouse.Platform.Hosting;
+using Lanternhouse.Platform.Scenes;
+using Lanternhouse.Platform.Services;
+using Lanternhouse.Platform.Store;
+
+namespace Lanternhouse.Tests.Walkthroughs;
+
+/// <summary>The shipped part_1 played headless by its shipped walkthrough.</summary>
+public sealed class Part1WalkthroughTests
+{
+    private const string EndPanel = "Canvas/End";
+    private const string IntroContinue = "Canvas/Intro/Card/Continue";
+
+    private static readonly string WalkthroughFile = Path.Combine(JsonSceneSource.DefaultContentRoot, "walkthroughs", "part_1.json");
+
+    private static HeadlessHost Host(PrefStore? store = null, string language = "English") =>
+        new HeadlessHost(new JsonSceneSource(ComponentRegistry.ForAssemblyNames("Lanternhouse.Game")), store, PlatformServices.Headless(language)).Load("part_1");
+
+    private static WalkthroughResult Play(HeadlessHost host, Walkthrough walkthrough) =>
+        new WalkthroughPlayer(host).Play(walkthrough, () => host.Scene.Find(EndPanel)?.ActiveInHierarchy == true);
+
+    // After New Game the part enters play by itself, so the menu's Play click is left out.
+    private static Walkthrough FromTheIntro(Walkthrough walkthrough)
+    {
+        var continueAt = walkthrough.Steps.ToList().FindIndex(s => s.Path == IntroContinue);
+        return new Walkthrough(walkthrough.Scene, [.. walkthrough.Steps.Skip(continueAt - 1)]);
+    }
+
+    [Theory]
+    [InlineData("English", "Seconds in the house: ")]
+    [InlineData("German", "Sekunden im Haus: ")]
+    public void The_walkthrough_wins_from_a_fresh_store_and_scores_the_seconds_played(string language, string scoreWord)
+    {
+        var host = Host(language: language);
+        var result = Play(host, Walkthrough.Load(WalkthroughFile));
+
+        Assert.True(result.Won, result.Failure);
+        var played = host.Store.GetInt("part_1timePlayed");
+        Assert.InRange(played, 1, 30);
+        Assert.Equal(scoreWord + played, GameManager.Instance!.scoreText!.Text);
+        Assert.False(host.Find("Cameras").ActiveSelf);
+    }
+
+    [Fact]
+    public void After_New_Game_from_the_menu_the_part_starts_afresh_and_the_walkthrough_wins_again()
+    {
+        var host = Host();
+        var walkthrough = Walkthrough.Load(WalkthroughFile);
+        Assert.True(Play(host, walkthrough).Won);
+        host.Store.SetInt("localOverride", 1);
+
+        host.Click("Canvas/End/Card/Menu");
+        host.Click("Canvas/Menu/Column/NewGame");
+        host.Step();
+
+        Assert.True(host.Find("Canvas/Intro").ActiveSelf);
+        Assert.Equal(0, host.Store.GetInt("part_1win"));
+        Assert.Equal(0, host.Store.GetInt("part_1slotNumber2"));
+        Assert.NotNull(host.Scene.Find("Positions/Hall/Matches"));
+        Assert.Equal(1, host.Store.GetInt("localOverride"));
+        var again = Play(host, FromTheIntro(walkthrough));
+        Assert.True(again.Won, again.Failure);
+    }
+
+    [Fact]
+    public void Play_on_a_won_part_starts_it_afresh_instead_of_showing_the_end_again()
+    {
+        using var store = PrefStore.InMemory();
+        var first = Host(store);
+        Assert.True(Play(first, Walkthrough.Load(WalkthroughFile)).Won);
+
+        var reopened = Host(store);
+        reopened.Click("Canvas/Menu/Column/Play");
+        reopened.Step();
+
+        Assert.True(reopened.Find("Canvas/Intro").ActiveSelf);
+        Assert.False(reopened.Find(EndPanel).ActiveSelf);
+        Assert.Equal(0, store.GetInt("part_1slotNumber2"));
+    }
+
+    [Fact]
+    public void The_stairwell_refuses_without_the_lit_candle_and_keeps_the_items()
+    {
+        var host = Host();
+        var walkthrough = Walkthrough.Load(WalkthroughFile);
+        var beforeLighting = walkthrough.Steps.ToList().FindIndex(s => s.Path == "Canvas/Game/Inventory/Slot1");
+        Assert.False(Play(host, new Walkthrough("part_1", [.. walkthrough.Steps.Take(beforeLighting)])).Won);
+
+        host.Click("Cameras/Corridor/Moves/ToLanding");
+        host.Advance(0.5f);
+        host.Click("Canvas/Game/Inventory/Slot2");
+        host.Click("Positions/Landing/Stairwell");
+
+        Assert.Equal("The hatch is open, but below it is pitch black. I won't go down without a light.", GameManager.Instance!.info!.Text);
+        Assert.Equal(0, host.Store.GetInt("part_1win"));
+        Assert.Equal(2, host.Store.GetInt("part_1slotNumber2"));
+    }
+}
