@@ -28,13 +28,13 @@ public sealed class WindowPlayDriver : IPlayDriver
     public ScriptedPointer Pointer { get; }
 
     /// <summary>Seconds shown before each click, hover or drag; above zero, frames also wait for real time.</summary>
-    public float PauseAfterAction { get; init; }
+    public float PauseBeforeAction { get; init; }
 
     public void Step(Action? capture = null)
     {
         _pace.Restart();
         _frames.Run(FrameSeconds, liveInput: false, capture);
-        if (PauseAfterAction <= 0) return;
+        if (PauseBeforeAction <= 0) return;
         var left = TimeSpan.FromSeconds(FrameSeconds) - _pace.Elapsed;
         if (left > TimeSpan.Zero) Thread.Sleep(left);
     }
@@ -54,14 +54,14 @@ public sealed class WindowPlayDriver : IPlayDriver
 
     public void PressEscape()
     {
-        if (PauseAfterAction > 0) Wait(PauseAfterAction);
+        if (PauseBeforeAction > 0) Wait(PauseBeforeAction);
         Pointer.PressEscape();
     }
 
     /// <summary>Runs an action after the pause; the action answers null on success or why it failed.</summary>
     private bool Paused(Func<string?> action, out string? reason)
     {
-        if (PauseAfterAction > 0) Wait(PauseAfterAction);
+        if (PauseBeforeAction > 0) Wait(PauseBeforeAction);
         reason = action();
         return reason is null;
     }
