@@ -16,7 +16,7 @@ public sealed class Animator : Component
     private AnimationClip? _current;
     private float _time;
 
-    /// <summary>The state played when the object is first shown, if any.</summary>
+    /// <summary>The state played from its start each time the object is shown, if any.</summary>
     public string? DefaultState { get; set; }
 
     public string? CurrentState => _current?.Name;
@@ -55,7 +55,7 @@ public sealed class Animator : Component
     protected override void OnEnable()
     {
         Engine.Animators.Add(this);
-        if (_current is null && DefaultState is not null && _states.ContainsKey(DefaultState)) Play(DefaultState);
+        if (DefaultState is not null && _states.ContainsKey(DefaultState)) Play(DefaultState);
     }
 
     protected override void OnDisable() => Engine.Animators.Remove(this);

@@ -24,6 +24,8 @@ public sealed class GameManager : LanguageScreen, ISceneValidated
 
     public static GameManager? Instance { get; private set; }
 
+    private SequenceRun? _playTime;
+
     public string gameName = "part_1";
     public int startCam;
 
@@ -204,7 +206,8 @@ public sealed class GameManager : LanguageScreen, ISceneValidated
         if (LanguageChoice.StoredGerman(store)) GermanLanguage = true;
         setTexts();
         GameKeys.SetInt(store, PrefKeys.itemSlotSelected, 0);
-        StartSequence(timeKeeper());
+        // Play from the menu's start button while play already runs must not count every second twice.
+        if (_playTime is not { IsFinished: false }) _playTime = StartSequence(timeKeeper());
         Engine.Log.Line("Play Game");
         ShowEntryPanels();
     }
@@ -271,8 +274,15 @@ public sealed class GameManager : LanguageScreen, ISceneValidated
 
     public void nextGame()
     {
+        var next = PartOrder.Next(gameName);
+        // Wiping first and then failing to load would leave the player with nothing saved and nowhere to go.
+        if (!Engine.Scenes.Source.Contains(next))
+        {
+            Engine.Log.Error($"Next Game: the scene '{next}' is not in the build; progress is kept");
+            return;
+        }
         WipeProgress();
-        gameName = PartOrder.Next(gameName);
+        gameName = next;
         Engine.Scenes.LoadScene(gameName);
     }
 

@@ -52,6 +52,21 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void The_default_state_plays_again_from_its_start_each_time_the_object_is_shown()
+    {
+        var (host, animator, door) = Start();
+        animator.DefaultState = "open";
+        animator.GameObject.SetActive(false);
+        animator.GameObject.SetActive(true);
+        host.Advance(1.5f);
+        animator.GameObject.SetActive(false);
+        animator.GameObject.SetActive(true);
+        Assert.Equal(0f, host.Find("Door/Leaf").Transform.LocalPosition.X, 3);
+        host.Advance(1.5f);
+        Assert.Equal(["slowly", "slowly"], door.Calls);
+    }
+
+    [Fact]
     public void An_unknown_trigger_is_logged_not_thrown()
     {
         var (host, animator, _) = Start();

@@ -1,5 +1,6 @@
 using Lanternhouse.Flow;
 using Lanternhouse.Platform.Hosting;
+using Lanternhouse.Platform.Scenes;
 using Lanternhouse.Store;
 using static Lanternhouse.Tests.Flow.PartScene;
 
@@ -197,6 +198,35 @@ public class PlayFlowTests
         Assert.False(Shown(host, MenuPanel));
         host.Advance(2f);
         Assert.Equal(7, GameKeys.GetInt(host.Store, PrefKeys.timePlayed));
+    }
+
+    [Fact]
+    public void Starting_play_again_from_the_menu_during_play_still_counts_each_second_once()
+    {
+        var host = Host();
+        var manager = GameManagerOf(host);
+        manager.play_game();
+        host.Advance(2f);
+        manager.openMenu();
+        manager.play_game();
+        host.Advance(2f);
+        Assert.Equal(5, GameKeys.GetInt(host.Store, PrefKeys.timePlayed));
+    }
+
+    [Fact]
+    public void Next_game_without_the_next_part_in_the_build_keeps_the_progress_and_the_scene()
+    {
+        var source = new CodeSceneSource().Add("part_1", scene => Build(scene, "part_1", withIntroAnimation: false));
+        var host = new HeadlessHost(source).Load("part_1");
+        var manager = GameManagerOf(host);
+        manager.play_game();
+        host.Advance(1f);
+        manager.nextGame();
+        FinishReload(host);
+
+        Assert.Equal("part_1", host.Engine.Scenes.ActiveSceneName);
+        Assert.True(GameKeys.HasKey(host.Store, PrefKeys.started));
+        Assert.Contains(host.LogLines.Errors, e => e.Contains("'part_2' is not in the build"));
     }
 
     [Fact]
