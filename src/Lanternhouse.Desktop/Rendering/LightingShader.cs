@@ -6,7 +6,8 @@ namespace Lanternhouse.Desktop.Rendering;
 /// <summary>
 /// Our surface shader: hemispheric ambient, one directional light, up to <see cref="MaxPointLights"/> point lights with a
 /// smooth falloff to zero at their range, a soft highlight, emission, optional distance fog, and the material's
-/// texture with tiling and offset. Cheap enough for software OpenGL.
+/// texture with tiling and offset, times the vertex colour (batched shapes carry their colour there). Cheap enough
+/// for software OpenGL.
 /// </summary>
 public sealed class LightingShader : IDisposable
 {
@@ -17,6 +18,7 @@ public sealed class LightingShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -24,8 +26,10 @@ public sealed class LightingShader : IDisposable
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec4 fragColor;
         void main()
         {
+            fragColor = vertexColor;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
@@ -39,6 +43,7 @@ public sealed class LightingShader : IDisposable
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 ambientSky;
@@ -60,7 +65,7 @@ public sealed class LightingShader : IDisposable
 
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 color = base.rgb;
             if (unlit == 0)
             {

@@ -18,9 +18,9 @@ public sealed class ShapeMeshes : IDisposable
         _shapes[ShapeKind.Box] = new(Raylib.GenMeshCube(1, 1, 1), Matrix4x4.Identity, false);
         _shapes[ShapeKind.Plane] = new(Raylib.GenMeshPlane(1, 1, 1, 1), Matrix4x4.Identity, true);
         _shapes[ShapeKind.Quad] = new(Raylib.GenMeshPlane(1, 1, 1, 1), Matrix4x4.CreateRotationX(MathF.PI / 2f), true);
-        _shapes[ShapeKind.Cylinder] = new(Raylib.GenMeshCylinder(0.5f, 1, 24), lowered, false);
-        _shapes[ShapeKind.Cone] = new(Raylib.GenMeshCone(0.5f, 1, 24), lowered, false);
-        _shapes[ShapeKind.Sphere] = new(Raylib.GenMeshSphere(0.5f, 16, 24), Matrix4x4.Identity, false);
+        _shapes[ShapeKind.Cylinder] = new(MeshBuilder.Cylinder(16), lowered, false);
+        _shapes[ShapeKind.Cone] = new(MeshBuilder.Cylinder(16, topRadius: 0f), lowered, false);
+        _shapes[ShapeKind.Sphere] = new(MeshBuilder.Sphere(10, 16), Matrix4x4.Identity, false);
     }
 
     public UnitShape this[ShapeKind kind] => _shapes[kind];

@@ -10,7 +10,8 @@ namespace Lanternhouse.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D part of a scene: every enabled camera on a shown object, in ascending depth (the first clears to its
-/// background); opaque shapes first, then transparent shapes and world text from back to front.
+/// background); opaque shapes first (still ones merged into batches), then transparent shapes and world text from
+/// back to front.
 /// With no enabled camera the window shows only the background.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
@@ -24,12 +25,16 @@ public sealed class WorldRenderer : IDisposable
     private readonly SceneLighting _lighting = new();
     private readonly List<Camera> _cameras = [];
     private readonly List<(float Distance, Component Item)> _blended = [];
+    private readonly List<MeshRenderer> _opaque = [];
+    private readonly List<MeshRenderer> _alone = [];
+    private readonly StaticBatches _batches;
     private Material _material;
 
     public WorldRenderer(GpuArt art, TextLabelTextures labels)
     {
         _art = art;
         _labels = labels;
+        _batches = new StaticBatches(_shapes);
         _material = Raylib.LoadMaterialDefault();
         if (_shader.IsValid) _material.Shader = _shader.Shader;
     }
@@ -45,7 +50,19 @@ public sealed class WorldRenderer : IDisposable
             return;
         }
         Raylib.ClearBackground(RaylibConvert.ToRaylib(_cameras[0].Background));
+        SortShapes(scene);
         foreach (var camera in _cameras) DrawFrom(scene, camera);
+    }
+
+    /// <summary>Still, opaque shapes go into batches; the rest are drawn one by one.</summary>
+    private void SortShapes(Scene scene)
+    {
+        _opaque.Clear();
+        _alone.Clear();
+        var components = scene.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is MeshRenderer { IsActiveAndEnabled: true } mesh && !mesh.Material.IsTransparent) _opaque.Add(mesh);
+        _batches.Update(scene, _opaque, _alone);
     }
 
     private void CollectCameras(Scene scene)
@@ -64,6 +81,8 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(new Camera3D(eye, eye + camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective));
         _shader.SetScene(_lighting, eye, camera.Fog, SceneLighting.Rgb(camera.FogColor));
+        _batches.Draw(DrawBatch);
+        foreach (var mesh in _alone) DrawShape(mesh);
         _blended.Clear();
         var components = scene.Components;
         for (var i = 0; i < components.Count; i++)
@@ -72,9 +91,6 @@ public sealed class WorldRenderer : IDisposable
             {
                 case MeshRenderer { IsActiveAndEnabled: true } mesh when mesh.Material.IsTransparent:
                     _blended.Add((Vector3.DistanceSquared(eye, mesh.Transform.Position), mesh));
-                    break;
-                case MeshRenderer { IsActiveAndEnabled: true } mesh:
-                    DrawShape(mesh);
                     break;
                 case TextMesh { IsActiveAndEnabled: true } label when label.Text.Length > 0:
                     _blended.Add((Vector3.DistanceSquared(eye, label.Transform.Position), label));
@@ -104,6 +120,17 @@ public sealed class WorldRenderer : IDisposable
         Submit(shape, shape.Base * renderer.Transform.WorldMatrix);
     }
 
+    private unsafe void DrawBatch(BatchKey key, Mesh mesh)
+    {
+        var texture = key.Texture is { } name ? _art.Surface(name) : null;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? DefaultTexture;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+        _shader.SetSurface(new Vector4(1, 1, 0, 0), key.Emission, key.Unlit);
+        if (key.DoubleSided) Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
+        if (key.DoubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
     private unsafe void DrawLabel(TextMesh label)
     {
         if (_labels.For(label.Text) is not { } texture) return;
@@ -129,6 +156,7 @@ public sealed class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        _batches.Dispose();
         _shapes.Dispose();
         _shader.Dispose();
     }
