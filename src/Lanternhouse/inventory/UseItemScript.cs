@@ -16,7 +16,6 @@ namespace Lanternhouse.Inventory;
 public class UseItemScript : CursorHotspot, ISceneValidated
 {
     public const string UseTrigger = "go";
-    public const string InterstitialPlacement = "Interstitial_Android";
 
     public int ItemToUse;
     public int saySomethingID;
@@ -188,8 +187,8 @@ public class UseItemScript : CursorHotspot, ISceneValidated
     public void launchAd()
     {
         var adverts = Engine.Services.Adverts;
-        adverts.Show(InterstitialPlacement, null);
-        adverts.Load(InterstitialPlacement, null);
+        adverts.Show(GameManager.InterstitialPlacement, null);
+        adverts.Load(GameManager.InterstitialPlacement, null);
     }
 
     private void DisableCollider()
