@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Lanternhouse.Messages;
+using Lanternhouse.Navigation;
 using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Scenes;
 using Lanternhouse.Platform.Services;
@@ -484,7 +484,7 @@ public sealed class GameManager : LanguageScreen, ISceneValidated
         canMove = true;
     }
 
-    public void changeMouse() => Engine.Services.Cursor.SetCursor(cursorTexture, Vector2.Zero, cursorMode);
+    public void changeMouse() => HotspotCursor.ShowNormal(this, cursorTexture, cursorMode);
 
     // ---- Outside links ----
 
