@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanternhouse.Flow;
 using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Rendering;
 using Lanternhouse.Platform.Services;
@@ -36,7 +37,6 @@ public sealed class DemoToggle : Component
     private void Apply()
     {
         if (lamp is not null) lamp.Enabled = isOn;
-        shownWhenOn?.SetActive(isOn);
-        shownWhenOff?.SetActive(!isOn);
+        Panels.Either(isOn, shownWhenOn, shownWhenOff);
     }
 }
