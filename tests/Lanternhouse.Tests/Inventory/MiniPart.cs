@@ -136,14 +136,7 @@ internal static class MiniPart
     public static UiImage Icon(HeadlessHost host, int slot) => host.Find($"{Slots}/Slot{slot}/Icon").GetComponent<UiImage>()!;
 
     /// <summary>A press over the object without the release, so a test can look between the two.</summary>
-    public static void Press(HeadlessHost host, string path)
-    {
-        host.Engine.Input.PointerPosition = host.ScreenPointOf(host.Find(path));
-        host.Engine.Input.PointerPresent = true;
-        host.Engine.Input.PointerHeld = true;
-        host.Engine.Input.PointerPressed = true;
-        host.Step();
-    }
+    public static void Press(HeadlessHost host, string path) => host.PressAt(host.ScreenPointOf(host.Find(path)));
 
     private static GameObject Widget(string name, Vector2 position, Vector2 size)
     {

@@ -119,9 +119,7 @@ public class HotspotCursorTests
         // Over still fires before the press in the same frame; the press then wins.
         Assert.Equal("arrow", host.Cursor.Current);
         host.Cursor.Calls.Clear();
-        host.Engine.Input.PointerHeld = false;
-        host.Engine.Input.PointerReleased = true;
-        host.Step();
+        host.Release();
         Assert.Equal(["point"], host.Cursor.Calls.Select(c => c.Image));
     }
 }
