@@ -81,11 +81,7 @@ public static class WalkthroughCommand
         {
             using var session = GameSession.Open(launch with { SaveDir = saveDir ?? scratch });
             if (session is null) return 1;
-            if (!session.Engine!.Start(walkthrough.Scene))
-            {
-                error.WriteLine($"{walkthrough.Scene}: the scene cannot be loaded");
-                return 1;
-            }
+            if (!session.TryStart(walkthrough.Scene)) return 1;
             var driver = new WindowPlayDriver(session) { PauseBeforeAction = WatchablePauseSeconds };
             driver.Step();
             return Play(driver, walkthrough, steps, output, error);

@@ -60,6 +60,16 @@ public sealed class GameSession : IDisposable
     public string StartScene(string? requested) =>
         requested ?? (Scenes!.Contains("part_1") ? "part_1" : "demo");
 
+    /// <summary>Starts the scene; false, with the reason on the console, when it is missing or cannot be loaded.</summary>
+    public bool TryStart(string scene)
+    {
+        if (Engine!.Start(scene)) return true;
+        Console.Error.WriteLine(Scenes!.Contains(scene)
+            ? $"The scene '{scene}' cannot be loaded (the errors are above)."
+            : $"There is no scene '{scene}'. Scenes: {string.Join(", ", Scenes.SceneNames.Order())}");
+        return false;
+    }
+
     public void Dispose()
     {
         Backend?.Dispose();

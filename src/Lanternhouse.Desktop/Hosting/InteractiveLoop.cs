@@ -10,11 +10,7 @@ public static class InteractiveLoop
     public static int Run(GameSession session, string scene)
     {
         var engine = session.Engine!;
-        if (!engine.Start(scene))
-        {
-            Console.Error.WriteLine($"There is no scene '{scene}'. Scenes: {string.Join(", ", session.Scenes!.SceneNames.Order())}");
-            return 1;
-        }
+        if (!session.TryStart(scene)) return 1;
         var frames = new FrameRunner(session);
         frames.Run(0f, liveInput: true);
         session.Log.Line($"First frame drawn {SinceProcessStart().TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture)} ms after start");

@@ -12,12 +12,7 @@ public static class ScreenshotRun
 
     public static int Run(GameSession session, string scene, string outPath, float afterSeconds, IReadOnlyList<string> clicks)
     {
-        var engine = session.Engine!;
-        if (!engine.Start(scene))
-        {
-            Console.Error.WriteLine($"There is no scene '{scene}'. Scenes: {string.Join(", ", session.Scenes!.SceneNames.Order())}");
-            return 1;
-        }
+        if (!session.TryStart(scene)) return 1;
         var driver = new WindowPlayDriver(session);
         var totalFrames = Math.Max(1, (int)MathF.Round(afterSeconds / WindowPlayDriver.FrameSeconds));
         var played = 0;

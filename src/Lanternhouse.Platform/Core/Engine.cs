@@ -61,7 +61,7 @@ public sealed class Engine
 
     internal List<Animator> Animators { get; } = [];
 
-    /// <summary>Loads and starts a scene at once (the first scene of a run).</summary>
+    /// <summary>Loads and starts a scene at once (the first scene of a run); false, with the reason logged, when it cannot be built.</summary>
     public bool Start(string sceneName)
     {
         if (!Scenes.Source.Contains(sceneName))
@@ -69,8 +69,7 @@ public sealed class Engine
             Log.Error($"Scene '{sceneName}' couldn't be loaded because it is not in the build");
             return false;
         }
-        SwapTo(sceneName);
-        return true;
+        return SwapTo(sceneName);
     }
 
     public void Frame(float deltaSeconds)
@@ -114,7 +113,7 @@ public sealed class Engine
             if (animator.IsActiveAndEnabled) animator.Advance(dt);
     }
 
-    private void SwapTo(string name)
+    private bool SwapTo(string name)
     {
         Scene scene;
         try
@@ -124,7 +123,7 @@ public sealed class Engine
         catch (SceneLoadException e)
         {
             Log.Error($"Scene '{name}' couldn't be loaded: {e.Message}");
-            return;
+            return false;
         }
         ActiveScene?.End();
         Sequences.Clear();
@@ -137,5 +136,6 @@ public sealed class Engine
         Clock.LevelLoadTime = Clock.Time;
         scene.Begin(this);
         Scenes.RaiseStarted(scene);
+        return true;
     }
 }

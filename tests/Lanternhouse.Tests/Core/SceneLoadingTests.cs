@@ -35,4 +35,15 @@ public class SceneLoadingTests
         Assert.NotNull(host.Scene.Find("A"));
         Assert.Contains(host.LogLines.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("'nowhere'"));
     }
+
+    [Fact]
+    public void Starting_a_scene_that_cannot_be_built_fails_and_logs_why()
+    {
+        var host = new HeadlessHost(new CodeSceneSource()
+            .Add("broken", _ => throw new SceneLoadException("broken.json has 1 error", ["broken.json: A: x: bad"])));
+
+        Assert.False(host.Engine.Start("broken"));
+        Assert.Null(host.Engine.ActiveScene);
+        Assert.Contains(host.LogLines.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("broken.json has 1 error"));
+    }
 }
