@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Lanternhouse.Desktop.Hosting;
 using Lanternhouse.Platform.Scenes;
 
 namespace Lanternhouse.Desktop.Commands;
@@ -6,9 +7,6 @@ namespace Lanternhouse.Desktop.Commands;
 /// <summary>`lanternhouse validate [SCENE...]`: loads the shipped scenes strictly, prints every problem and a summary.</summary>
 public static class ValidateCommand
 {
-    /// <summary>The game's components live in this assembly, next to the executable.</summary>
-    public const string GameAssembly = "Lanternhouse.Game";
-
     private static readonly Argument<string[]> Scenes = new("scene")
     {
         Description = "Scenes to check (default: every file in content/scenes)",
@@ -31,7 +29,7 @@ public static class ValidateCommand
 
     public static int Run(IReadOnlyCollection<string> scenes, string? contentRoot, TextWriter output)
     {
-        var source = new JsonSceneSource(ComponentRegistry.ForAssemblyNames(GameAssembly), contentRoot);
+        var source = GameSession.GameScenes(contentRoot);
         var report = SceneValidator.Validate(source, scenes);
         foreach (var error in report.Errors) output.WriteLine(error);
         output.WriteLine(report.Summary);

@@ -59,7 +59,7 @@ public static class WalkthroughCommand
     /// <param name="saveDir">The save folder to play on; a fresh in-memory store when null.</param>
     public static int RunHeadless(Walkthrough walkthrough, int? steps, string? saveDir, string systemLanguage, TextWriter output, TextWriter error)
     {
-        var scenes = new JsonSceneSource(ComponentRegistry.ForAssemblyNames(GameSession.GameAssembly));
+        var scenes = GameSession.GameScenes();
         var log = new DebugLog();
         log.AddSink(new ConsoleLogSink(verbose: false));
         using var store = saveDir is null ? PrefStore.InMemory() : PrefStore.Open(SaveLocation.Resolve(saveDir), log);

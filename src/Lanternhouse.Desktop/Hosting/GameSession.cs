@@ -28,7 +28,7 @@ public sealed class GameSession : IDisposable
         if (!Window.IsOpen) return;
         Backend = new DesktopBackend(contentRoot, options, Log);
         Window.SetIcon(Backend.Art.Pictures.Get("lantern"));
-        Scenes = new JsonSceneSource(ComponentRegistry.ForAssemblyNames(GameAssembly), contentRoot);
+        Scenes = GameScenes(contentRoot);
         Engine = new Engine(Store, Log, Backend.Services, Scenes) { ScreenSize = Window.Size };
     }
 
@@ -45,6 +45,9 @@ public sealed class GameSession : IDisposable
     public JsonSceneSource? Scenes { get; }
 
     public Engine? Engine { get; }
+
+    /// <summary>The scene files of a content folder (the shipped one by default), with the game's components.</summary>
+    public static JsonSceneSource GameScenes(string? contentRoot = null) => new(ComponentRegistry.ForAssemblyNames(GameAssembly), contentRoot);
 
     /// <summary>Opens the window and everything behind it; null (with a message on the console) when no window can be had.</summary>
     public static GameSession? Open(LaunchOptions options, string? contentRoot = null)
