@@ -260,6 +260,11 @@ public sealed class GameManager : LanguageScreen, ISceneValidated
     public void openMenu()
     {
         shutUp();
+        ShowOnlyMenu();
+    }
+
+    private void ShowOnlyMenu()
+    {
         Panels.Hide(settingsPanel, gamePanel, endPanel, cameras, loadingPanel, introPanel);
         Panels.Show(menuPanel);
     }
@@ -366,8 +371,7 @@ public sealed class GameManager : LanguageScreen, ISceneValidated
         shutUp();
         if (location == MenuLocation)
         {
-            Panels.Hide(settingsPanel, gamePanel, endPanel, cameras, loadingPanel, introPanel);
-            Panels.Show(menuPanel);
+            ShowOnlyMenu();
             return;
         }
         Engine.Store.SetInt(PrefKeys.AutoPlay, 1);
