@@ -5,9 +5,7 @@ namespace Lanternhouse.Platform.Core;
 /// <summary>Position, rotation and scale of an object relative to its parent; world values are derived on demand.</summary>
 public sealed class Transform
 {
-    private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
-    private Vector3 _localScale = Vector3.One;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -15,35 +13,24 @@ public sealed class Transform
 
     public Transform? Parent => GameObject.Parent?.Transform;
 
-    /// <summary>Bumped on every change of this transform; renderers use it to skip unchanged matrices.</summary>
-    public int Version { get; private set; }
-
-    public Vector3 LocalPosition
-    {
-        get => _localPosition;
-        set { _localPosition = value; Version++; }
-    }
+    public Vector3 LocalPosition { get; set; }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); Version++; }
+        set => _localRotation = Quaternion.Normalize(value);
     }
 
-    public Vector3 LocalScale
-    {
-        get => _localScale;
-        set { _localScale = value; Version++; }
-    }
+    public Vector3 LocalScale { get; set; } = Vector3.One;
 
     public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
     public Matrix4x4 WorldMatrix => Parent is { } p ? LocalMatrix * p.WorldMatrix : LocalMatrix;
 
     public Vector3 Position
     {
-        get => Parent is { } p ? Vector3.Transform(_localPosition, p.WorldMatrix) : _localPosition;
+        get => Parent is { } p ? Vector3.Transform(LocalPosition, p.WorldMatrix) : LocalPosition;
         set
         {
             if (Parent is { } p && Matrix4x4.Invert(p.WorldMatrix, out var inv)) LocalPosition = Vector3.Transform(value, inv);
