@@ -37,7 +37,9 @@ internal static class ColliderReader
             context.Errors.Add(site, "give exactly one of \"box\" and \"sphere\"");
             return;
         }
-        Collider? collider = form.ContainsKey("box") ? Box(form["box"], shape, site.Member("box"), context) : Sphere(form["sphere"], site.Member("sphere"), context);
+        var collider = form.ContainsKey("box")
+            ? Filled(new BoxCollider { Size = FittedSize(shape) }, BoxForm, form["box"], site.Member("box"), context)
+            : Filled(new SphereCollider(), SphereForm, form["sphere"], site.Member("sphere"), context);
         if (collider is null) return;
         if (form.ContainsKey("trigger") && context.Values.TryConvert(form["trigger"], typeof(bool), site.Member("trigger"), out var trigger))
             collider.IsTrigger = (bool)trigger!;
@@ -52,19 +54,11 @@ internal static class ColliderReader
         _ => Vector3.One,
     };
 
-    private static BoxCollider? Box(JsonNode? node, ShapeKind? shape, FieldSite site, LoadContext context)
+    /// <summary>The collider with the form's fields set, or null when any of them was wrong.</summary>
+    private static Collider? Filled(Collider collider, Shorthand form, JsonNode? node, FieldSite site, LoadContext context)
     {
         var before = context.Errors.Count;
-        var box = new BoxCollider { Size = FittedSize(shape) };
-        BoxForm.Apply(box, node, site, context);
-        return context.Errors.Count == before ? box : null;
-    }
-
-    private static SphereCollider? Sphere(JsonNode? node, FieldSite site, LoadContext context)
-    {
-        var before = context.Errors.Count;
-        var sphere = new SphereCollider();
-        SphereForm.Apply(sphere, node, site, context);
-        return context.Errors.Count == before ? sphere : null;
+        form.Apply(collider, node, site, context);
+        return context.Errors.Count == before ? collider : null;
     }
 }
