@@ -12,6 +12,7 @@ namespace Lanternhouse.Platform.Input;
 /// </summary>
 public sealed class PointerDispatcher
 {
+    private readonly List<Camera> _cameras = [];
     private GameObject? _hovered;
     private GameObject? _pressed;
 
@@ -77,8 +78,7 @@ public sealed class PointerDispatcher
             var root = scene.Roots[r];
             if (!root.ActiveInHierarchy || root.GetComponent<Canvas>() is not { } canvas || !canvas.Enabled) continue;
             if (canvas.SortOrder < bestOrder) continue;
-            var hit = TopMostWidget(root, point, screenSize);
-            if (hit is not null && (best is null || canvas.SortOrder >= bestOrder))
+            if (TopMostWidget(root, point, screenSize) is { } hit)
             {
                 best = hit;
                 bestOrder = canvas.SortOrder;
@@ -102,8 +102,6 @@ public sealed class PointerDispatcher
         obj.GetComponent<UiButton>() is { Enabled: true }
         || obj.GetComponent<UiImage>() is { Enabled: true, RaycastTarget: true }
         || obj.GetComponent<UiText>() is { Enabled: true, RaycastTarget: true };
-
-    private readonly List<Camera> _cameras = [];
 
     public GameObject? HitTestWorld(Scene scene, Vector2 point, Vector2 screenSize)
     {
