@@ -9,8 +9,6 @@ public abstract class Paint
 {
     public abstract Color At(Vector2 p, Vector2 min, Vector2 max);
 
-    public static Paint Solid(Color color) => new SolidPaint(color);
-
     /// <summary>Reads a fill: "#rrggbb", {"linear": [from, to], "angle": deg} or {"radial": [inner, outer]}.</summary>
     public static Paint Parse(JsonElement element, string owner)
     {

@@ -16,8 +16,6 @@ public static class TextureGenerator
         ["noise"] = new NoisePattern(),
     };
 
-    public static IReadOnlyCollection<string> Kinds => Patterns.Keys;
-
     public static Pixmap Generate(TextureRecipe recipe, string name)
     {
         if (!Patterns.TryGetValue(recipe.Kind, out var pattern))

@@ -35,8 +35,6 @@ public sealed class ClipBook(string audioFolder, DeferredLog log)
         return made;
     }
 
-    public bool IsMusic(string name) => IsName(name) && File.Exists(Path.Combine(MusicFolder, name + ".json"));
-
     private float[]? Make(string name)
     {
         if (!IsName(name))

@@ -26,8 +26,6 @@ public sealed class StaticBatches(ShapeMeshes shapes) : IDisposable
     private Scene? _scene;
     private int _frame;
 
-    public int DrawCalls => _batches.Values.Sum(b => b.Meshes.Count);
-
     /// <summary>Sorts this frame's opaque shapes into batches; answers the shapes that must be drawn one by one.</summary>
     public void Update(Scene scene, List<MeshRenderer> opaque, List<MeshRenderer> alone)
     {

@@ -43,8 +43,6 @@ public sealed class FontSet : IDisposable
     /// <summary>The font file in use, or null for the built-in font.</summary>
     public string? FontPath { get; }
 
-    public bool IsBuiltIn => _fileData is null;
-
     /// <summary>The font rasterised for drawing at about this many pixels.</summary>
     public Font At(float pixelSize)
     {
