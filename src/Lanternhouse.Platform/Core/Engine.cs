@@ -135,7 +135,6 @@ public sealed class Engine
         Scenes.ActiveSceneName = name;
         Clock.LevelLoadTime = Clock.Time;
         scene.Begin(this);
-        Scenes.RaiseStarted(scene);
         return true;
     }
 }

@@ -1,13 +1,10 @@
 using System.Numerics;
 using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Logging;
-using Lanternhouse.Platform.Physics;
-using Lanternhouse.Platform.Rendering;
 using Lanternhouse.Platform.Scenes;
 using Lanternhouse.Platform.Services;
 using Lanternhouse.Platform.Store;
 using Lanternhouse.Platform.Timing;
-using Lanternhouse.Platform.UI;
 
 namespace Lanternhouse.Platform.Hosting;
 
@@ -95,10 +92,7 @@ public sealed class HeadlessHost : IPlayDriver
     /// collider. Fails when something else is in front, so scripted clicks stay honest.
     /// </summary>
     public Vector2 ScreenPointOf(GameObject obj) =>
-        TryScreenPointOf(obj, out var point, out var reason) ? point : throw new InvalidOperationException(reason);
-
-    public bool TryScreenPointOf(GameObject obj, out Vector2 point, out string? reason) =>
-        ScreenPoints.TryReach(Engine, obj, out point, out reason);
+        ScreenPoints.TryReach(Engine, obj, out var point, out var reason) ? point : throw new InvalidOperationException(reason);
 
     void IPlayDriver.Wait(float seconds) => Advance(seconds);
 

@@ -1,4 +1,3 @@
-using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Logging;
 
 namespace Lanternhouse.Platform.Scenes;
@@ -21,9 +20,6 @@ public sealed class SceneManager(ISceneSource source, DebugLog log)
     internal string? PendingLoad { get; private set; }
 
     public bool QuitRequested { get; private set; }
-
-    /// <summary>Raised after a new scene has been built and started.</summary>
-    public event Action<Scene>? SceneStarted;
 
     public void LoadScene(string name)
     {
@@ -58,6 +54,4 @@ public sealed class SceneManager(ISceneSource source, DebugLog log)
         foreach (var op in _unloads) op.IsDone = true;
         _unloads.Clear();
     }
-
-    internal void RaiseStarted(Scene scene) => SceneStarted?.Invoke(scene);
 }

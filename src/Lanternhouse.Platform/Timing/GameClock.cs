@@ -10,16 +10,10 @@ public sealed class GameClock
     /// <summary>Seconds of game time of the current frame (scaled).</summary>
     public float DeltaTime { get; private set; }
 
-    public float UnscaledDeltaTime { get; private set; }
-
     /// <summary>Game seconds since the engine started (scaled).</summary>
     public double Time { get; private set; }
 
-    public double UnscaledTime { get; private set; }
-
     public float TimeSinceLevelLoad => (float)(Time - LevelLoadTime);
-
-    public long FrameCount { get; private set; }
 
     internal double LevelLoadTime { get; set; }
 
@@ -32,10 +26,7 @@ public sealed class GameClock
 
     internal void Advance(float unscaledSeconds)
     {
-        UnscaledDeltaTime = unscaledSeconds;
         DeltaTime = unscaledSeconds * _timeScale;
-        UnscaledTime += unscaledSeconds;
         Time += DeltaTime;
-        FrameCount++;
     }
 }
