@@ -108,14 +108,3 @@ public sealed class LocalAdverts(bool enabled, DebugLog log) : IAdvertService
 
     private string? Refusal() => !enabled ? "adverts are turned off" : !IsInitialized ? "the advert service is not initialised" : null;
 }
-
-public sealed class AdvertCardState(string placement, bool rewarded, float seconds)
-{
-    public string Placement { get; } = placement;
-
-    public bool Rewarded { get; } = rewarded;
-
-    public float Seconds { get; } = seconds;
-
-    public float Remaining { get; set; } = seconds;
-}

@@ -1,8 +1,5 @@
 namespace Lanternhouse.Platform.Hosting;
 
-/// <summary>The outcome of playing a walkthrough: won or not, and where it stopped if it failed.</summary>
-public sealed record WalkthroughResult(bool Won, int StepsPlayed, string? Failure);
-
 /// <summary>
 /// Plays a walkthrough's steps on a driver. A click waits up to a few seconds for its object to become
 /// reachable (panels fade in, sequences run), as a player would wait.

@@ -17,10 +17,3 @@ public sealed class DebugLog
         foreach (var sink in _sinks) sink.Write(LogLevel.Error, text);
     }
 }
-
-public enum LogLevel { Info, Error }
-
-public interface ILogSink
-{
-    void Write(LogLevel level, string text);
-}

@@ -2,12 +2,6 @@ using Lanternhouse.Platform.Logging;
 
 namespace Lanternhouse.Platform.Scenes;
 
-/// <summary>A pending or finished scene change; done once the engine has carried it out.</summary>
-public sealed class SceneOperation
-{
-    public bool IsDone { get; internal set; }
-}
-
 /// <summary>Loads scenes by name. A load replaces the running scene at the end of the frame.</summary>
 public sealed class SceneManager(ISceneSource source, DebugLog log)
 {

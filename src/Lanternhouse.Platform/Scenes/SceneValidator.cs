@@ -2,14 +2,6 @@ using Lanternhouse.Platform.Hosting;
 
 namespace Lanternhouse.Platform.Scenes;
 
-/// <summary>The outcome of validating scenes: how many were checked and every problem found, one line each.</summary>
-public sealed record SceneValidationReport(int SceneCount, IReadOnlyList<string> Errors)
-{
-    public bool Passed => Errors.Count == 0;
-
-    public string Summary => $"{SceneCount} scene{(SceneCount == 1 ? "" : "s")}, {Errors.Count} error{(Errors.Count == 1 ? "" : "s")}";
-}
-
 /// <summary>
 /// Loads scenes strictly and then runs each one's first frame headless with a fresh store, so a scene that
 /// loads but breaks its components at start is caught too.

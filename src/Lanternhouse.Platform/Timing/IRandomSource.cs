@@ -9,12 +9,3 @@ public interface IRandomSource
     /// <summary>An integer in [min, max).</summary>
     int Range(int min, int max);
 }
-
-public sealed class SeededRandom(int seed) : IRandomSource
-{
-    private readonly Random _random = new(seed);
-
-    public float Range(float min, float max) => min + (float)_random.NextDouble() * (max - min);
-
-    public int Range(int min, int max) => max <= min ? min : _random.Next(min, max);
-}

@@ -1,0 +1,3 @@
+namespace Lanternhouse.Platform.Logging;
+
+public enum LogLevel { Info, Error }
