@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Lanternhouse.Desktop.Tests;
 
 /// <summary>The <c>store</c> command, each call in a new process of the built executable.</summary>
@@ -14,17 +12,9 @@ public sealed class StoreCommandTests : IDisposable
 
     private (int ExitCode, string Output) Run(params string[] arguments)
     {
-        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "lanternhouse.dll"), .. arguments, "--save-dir", _saveDir])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        using var process = Process.Start(start)!;
-        var error = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        Assert.True(process.ExitCode is 0 or 1, $"exit code {process.ExitCode}: {error.Result}");
-        return (process.ExitCode, output.ReplaceLineEndings("\n"));
+        var (exitCode, output, error) = GameProcess.Run([.. arguments, "--save-dir", _saveDir]);
+        Assert.True(exitCode is 0 or 1, $"exit code {exitCode}: {error}");
+        return (exitCode, output);
     }
 
     [Fact]

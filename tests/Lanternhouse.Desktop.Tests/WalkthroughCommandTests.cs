@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Lanternhouse.Platform.Hosting;
 using Lanternhouse.Platform.Logging;
 using Lanternhouse.Platform.Rendering;
@@ -22,24 +21,10 @@ public sealed class WalkthroughCommandTests : IDisposable
         if (Directory.Exists(_saveDir)) Directory.Delete(_saveDir, recursive: true);
     }
 
-    private static (int ExitCode, string Output, string Error) Run(params string[] arguments)
-    {
-        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "lanternhouse.dll"), .. arguments])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        using var process = Process.Start(start)!;
-        var error = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        return (process.ExitCode, output.ReplaceLineEndings("\n"), error.Result);
-    }
-
     [Fact]
     public void The_headless_walkthrough_wins_part_1_and_prints_one_line_with_the_seconds()
     {
-        var (exitCode, output, error) = Run("walkthrough", "part_1", "--headless");
+        var (exitCode, output, error) = GameProcess.Run("walkthrough", "part_1", "--headless");
 
         Assert.True(exitCode == 0, error);
         Assert.Matches(@"^part_1 won in [1-9][0-9]* s\n$", output);
@@ -50,7 +35,7 @@ public sealed class WalkthroughCommandTests : IDisposable
     [InlineData("../scenes/part_1", "is not the name of a part")]
     public void A_part_without_a_walkthrough_fails_with_a_reason(string part, string reason)
     {
-        var (exitCode, output, error) = Run("walkthrough", part, "--headless");
+        var (exitCode, output, error) = GameProcess.Run("walkthrough", part, "--headless");
 
         Assert.Equal(1, exitCode);
         Assert.Equal("", output);
@@ -60,7 +45,7 @@ public sealed class WalkthroughCommandTests : IDisposable
     [Fact]
     public void Quitting_in_the_middle_and_starting_again_continues_at_the_same_position_with_the_same_items()
     {
-        var (exitCode, output, error) = Run("walkthrough", "part_1", "--headless", "--save-dir", _saveDir, "--steps", StepsToTheCorridor.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var (exitCode, output, error) = GameProcess.Run("walkthrough", "part_1", "--headless", "--save-dir", _saveDir, "--steps", StepsToTheCorridor.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.True(exitCode == 0, error);
         Assert.StartsWith($"part_1 stopped after {StepsToTheCorridor} of ", output, StringComparison.Ordinal);
 
