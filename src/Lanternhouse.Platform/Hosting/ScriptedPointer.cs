@@ -40,6 +40,7 @@ public sealed class ScriptedPointer(Engine engine, Action step)
     public void PressAt(Vector2 point)
     {
         engine.Input.PointerPosition = point;
+        engine.Input.PointerPresent = true;
         engine.Input.PointerHeld = true;
         engine.Input.PointerPressed = true;
         step();

@@ -56,6 +56,7 @@ public class PointerEventTests
         Assert.Empty(spot.Events);
 
         spot.GameObject.SetActive(true);
+        host.HoverNothing();
         host.PressAt(centre);
         host.DragTo(new Vector2(5, 5));
         host.Release();
