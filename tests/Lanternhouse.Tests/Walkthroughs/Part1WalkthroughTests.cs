@@ -96,4 +96,23 @@ public sealed class Part1WalkthroughTests
         Assert.Equal(0, host.Store.GetInt("part_1win"));
         Assert.Equal(2, host.Store.GetInt("part_1slotNumber2"));
     }
+
+    [Fact]
+    public void The_menu_button_during_play_leads_back_to_the_same_room_with_the_one_time_count()
+    {
+        var host = Host();
+        var walkthrough = Walkthrough.Load(WalkthroughFile);
+        var inCorridor = walkthrough.Steps.ToList().FindIndex(s => s.Path == "Positions/Corridor/Clock/Case");
+        Assert.False(Play(host, new Walkthrough("part_1", [.. walkthrough.Steps.Take(inCorridor)])).Won);
+        var playedBefore = host.Store.GetInt("part_1timePlayed");
+
+        host.Click("Canvas/Game/MenuButton");
+        Assert.True(host.Find("Canvas/Menu").ActiveSelf);
+        host.Click("Canvas/Menu/Column/Play");
+        host.Advance(3f);
+
+        Assert.Equal(1, host.Store.GetInt("part_1cameraPo"));
+        Assert.Equal(1, host.Store.GetInt("part_1slotNumber1"));
+        Assert.InRange(host.Store.GetInt("part_1timePlayed") - playedBefore, 3, 4);
+    }
 }
