@@ -15,9 +15,9 @@ public static class ScreenshotRun
         if (!session.TryStart(scene)) return 1;
         var driver = new WindowPlayDriver(session);
         var totalFrames = Math.Max(1, (int)MathF.Round(afterSeconds / WindowPlayDriver.FrameSeconds));
-        var played = 0;
-        driver.Step();
-        played++;
+        // A few frames first: a window that starts full screen reaches its final size only after some events.
+        var played = FramesBetweenClicks;
+        driver.Wait(FramesBetweenClicks * WindowPlayDriver.FrameSeconds);
         foreach (var path in clicks)
         {
             if (!driver.TryClick(path, out var reason))
