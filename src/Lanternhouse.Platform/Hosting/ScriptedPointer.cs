@@ -12,15 +12,8 @@ public sealed class ScriptedPointer(Engine engine, Action step)
     /// <summary>Presses and releases the pointer at a point, as a player's click, one frame each.</summary>
     public void ClickAt(Vector2 point)
     {
-        var input = engine.Input;
-        input.PointerPosition = point;
-        input.PointerPresent = true;
-        input.PointerHeld = true;
-        input.PointerPressed = true;
-        step();
-        input.PointerHeld = false;
-        input.PointerReleased = true;
-        step();
+        PressAt(point);
+        Release();
     }
 
     public void HoverAt(Vector2 point)
