@@ -5,7 +5,8 @@ using Lanternhouse.Platform.Store;
 namespace Lanternhouse.Benchmarks;
 
 /// <summary>
-/// A set with its write-through to a real save file (WAL, synchronous=FULL). The disk case is what players get;
+/// A frame with one set and its commit to a real save file (WAL, synchronous=FULL), and a busy frame of ten sets
+/// committed together. The disk case is what players get;
 /// the memory-backed folder (Linux /dev/shm) leaves out the disk's sync and shows the store's own cost.
 /// </summary>
 [MemoryDiagnoser]
@@ -36,5 +37,19 @@ public class StoreWriteBenchmarks
     }
 
     [Benchmark]
-    public void SetIntWrittenThrough() => _store.SetInt("part_1timePlayed", ++_value);
+    public bool OneSetCommitted()
+    {
+        _store.SetInt("part_1timePlayed", ++_value);
+        return _store.Commit();
+    }
+
+    [Benchmark]
+    public bool TenSetsCommitted()
+    {
+        ++_value;
+        for (var slot = 0; slot < 10; slot++) _store.SetInt(SlotKeys[slot], _value);
+        return _store.Commit();
+    }
+
+    private static readonly string[] SlotKeys = [.. Enumerable.Range(0, 10).Select(n => "part_1slotNumber" + n)];
 }

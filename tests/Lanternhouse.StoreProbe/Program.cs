@@ -1,7 +1,7 @@
 using Lanternhouse.Platform.Logging;
 using Lanternhouse.Platform.Store;
 
-// Sets "counter" to 1, 2, 3, ... in the given save folder and prints each value once its set has returned,
+// Sets "counter" to 1, 2, 3, ... in the given save folder and prints each value once its commit has returned,
 // until killed. Whatever it printed last must be in the save afterwards.
 if (args.Length != 1)
 {
@@ -16,6 +16,7 @@ var output = Console.Out;
 for (var value = store.GetInt("counter") + 1; ; value++)
 {
     store.SetInt("counter", value);
+    if (!store.Commit()) return 1;
     output.WriteLine(value);
     output.Flush();
 }

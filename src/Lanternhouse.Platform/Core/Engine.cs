@@ -12,7 +12,7 @@ namespace Lanternhouse.Platform.Core;
 /// <summary>
 /// Runs one scene at a time. A frame goes, in this order: apply queued input; dispatch pointer events;
 /// fixed physics steps; first runs, then per-frame hooks; delayed sequences and tweens; animation;
-/// deferred destroys and scene loads. Drawing is the host's, after the frame.
+/// deferred destroys and scene loads; the store's commit of the frame's writes. Drawing is the host's, after the frame.
 /// </summary>
 public sealed class Engine
 {
@@ -89,6 +89,7 @@ public sealed class Engine
         Input.EndFrame();
         if (Scenes.TakePendingLoad() is { } next) SwapTo(next);
         Scenes.CompleteUnloads();
+        Store.Commit();
     }
 
     private void RunFixedSteps(Scene scene)

@@ -4,16 +4,20 @@ using Lanternhouse.Platform.Logging;
 namespace Lanternhouse.Platform.Store;
 
 /// <summary>
-/// The persistent key-value store. Reads answer from memory; every set is written through to the save file
-/// before it returns, so there is no flush step. A save file that fails never reaches the game: the store
-/// goes on in memory and says so in <see cref="Problem"/> and <see cref="Notice"/>.
+/// The persistent key-value store. Reads and sets work on memory at once; <see cref="Commit"/> writes the sets
+/// made since the last commit to the save file as one transaction. The engine commits at the end of every
+/// frame and disposing commits too, so the file always holds the store as it stood at the end of some frame,
+/// never between two sets of one click. A save file that fails never reaches the game: the store goes on in
+/// memory and says so in <see cref="Problem"/> and <see cref="Notice"/>.
 /// </summary>
 public sealed class PrefStore : IDisposable
 {
     private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
     private readonly Dictionary<string, PrefValue>.AlternateLookup<ReadOnlySpan<char>> _byspan;
+    private readonly Dictionary<string, PrefValue> _pending = new(StringComparer.Ordinal);
     private readonly DebugLog? _log;
     private SqlitePrefFile? _file;
+    private bool _wipePending;
 
     public PrefStore() => _byspan = _values.GetAlternateLookup<ReadOnlySpan<char>>();
 
@@ -27,7 +31,8 @@ public sealed class PrefStore : IDisposable
     internal static PrefStore Open(string folder, DebugLog log, Func<DateTime> clock)
     {
         var store = new PrefStore(log);
-        (store._file, store.Problem) = new SaveFileOpener(log, clock).Open(folder, store._values);
+        (store._file, var problem) = new SaveFileOpener(log, clock).Open(folder, store._values);
+        if (problem != StoreProblem.None) store.Report(problem);
         return store;
     }
 
@@ -39,6 +44,9 @@ public sealed class PrefStore : IDisposable
 
     /// <summary>Whether sets still reach the save file.</summary>
     public bool IsPersistent => _file is not null;
+
+    /// <summary>Counts the problems so far, so a watcher can tell a new one from one it has already shown.</summary>
+    public int ProblemCount { get; private set; }
 
     public int Count => _values.Count;
 
@@ -75,40 +83,46 @@ public sealed class PrefStore : IDisposable
 
     public void SetString(ReadOnlySpan<char> key, string value) => Set(KeyText(key), PrefValue.Of(value ?? ""));
 
-    /// <summary>Removes every key, in the save file as one transaction.</summary>
-    public void DeleteAll() => Batch(() =>
+    /// <summary>Removes every key; the file loses them with the commit that carries this frame's other sets.</summary>
+    public void DeleteAll()
     {
         _values.Clear();
-        Persist(file => file.DeleteAll());
-    });
+        _pending.Clear();
+        _wipePending = _file is not null;
+    }
 
     /// <summary>
-    /// Runs the writes as one transaction of the save file: after a crash either all of them are there or
-    /// none. Memory changes at once as usual. A batch inside a batch joins the outer one.
+    /// Writes the sets and the wipe made since the last commit to the file as one transaction: after a crash
+    /// either all of them are there or none. False when the file could not take them (play goes on in memory).
     /// </summary>
-    public void Batch(Action writes)
+    public bool Commit()
     {
-        if (_file is null || _file.InTransaction)
-        {
-            writes();
-            return;
-        }
-        Persist(file => file.BeginTransaction());
-        var completed = false;
+        if (_file is not { } file) return false;
+        if (_pending.Count == 0 && !_wipePending) return true;
         try
         {
-            writes();
-            completed = true;
+            file.WriteAll(_wipePending, _pending);
+        }
+        catch (Exception e) when (e is DbException or InvalidOperationException)
+        {
+            GiveUpFile(e);
+            return false;
         }
         finally
         {
-            if (completed) Persist(file => file.Commit());
-            else Persist(file => file.Rollback());
+            _pending.Clear();
+            _wipePending = false;
         }
+        return true;
     }
 
+    /// <summary>Test hook: the file takes this many more row writes, then fails as a full disk or a kill would.</summary>
+    internal void FailAfterWrites(int writes) => _file?.FailAfterWrites(writes);
+
+    /// <summary>Commits what is still pending (quitting is the end of the last frame) and closes the file.</summary>
     public void Dispose()
     {
+        Commit();
         _file?.Dispose();
         _file = null;
     }
@@ -116,20 +130,7 @@ public sealed class PrefStore : IDisposable
     private void Set(string key, PrefValue value)
     {
         _values[key] = value;
-        Persist(file => file.Write(key, value));
-    }
-
-    private void Persist(Action<SqlitePrefFile> operation)
-    {
-        if (_file is null) return;
-        try
-        {
-            operation(_file);
-        }
-        catch (Exception e) when (e is DbException or InvalidOperationException)
-        {
-            GiveUpFile(e);
-        }
+        if (_file is not null) _pending[key] = value;
     }
 
     /// <summary>After a failed write the file is left as it was last written, and play goes on in memory.</summary>
@@ -145,8 +146,14 @@ public sealed class PrefStore : IDisposable
         {
             // The file is already lost to us; closing it has nothing left to report.
         }
-        Problem = StoreProblem.WriteFailed;
+        Report(StoreProblem.WriteFailed);
         _log?.Line($"Progress could not be saved ({cause.Message}); from now on it is kept in memory only");
+    }
+
+    private void Report(StoreProblem problem)
+    {
+        Problem = problem;
+        ProblemCount++;
     }
 
     // A span key that already exists reuses its string, so overwriting a key allocates no new key text.

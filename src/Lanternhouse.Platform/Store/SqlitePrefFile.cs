@@ -3,7 +3,7 @@ using Microsoft.Data.Sqlite;
 namespace Lanternhouse.Platform.Store;
 
 /// <summary>
-/// The durable copy of the store: one SQLite file in WAL mode with synchronous=FULL, so a write that returned
+/// The durable copy of the store: one SQLite file in WAL mode with synchronous=FULL, so a commit that returned
 /// survives a kill or a power cut. Every operation may throw <see cref="SqliteException"/>; the store decides.
 /// </summary>
 internal sealed class SqlitePrefFile : IDisposable
@@ -19,6 +19,7 @@ internal sealed class SqlitePrefFile : IDisposable
     private const int LockWaitSeconds = 2;
 
     private const int SqliteReadOnly = 8;
+    private const int SqliteFull = 13;
 
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert;
@@ -27,7 +28,7 @@ internal sealed class SqlitePrefFile : IDisposable
     private readonly SqliteParameter _int;
     private readonly SqliteParameter _float;
     private readonly SqliteParameter _text;
-    private SqliteTransaction? _transaction;
+    private int? _writesBeforeFault;
 
     private SqlitePrefFile(SqliteConnection connection)
     {
@@ -79,55 +80,46 @@ internal sealed class SqlitePrefFile : IDisposable
         ReadAll(connection, into);
     }
 
-    public void Write(string key, PrefValue value)
+    /// <summary>One transaction: the wipe first when asked, then every value; nothing of it lands if any part fails.</summary>
+    public void WriteAll(bool wipe, IReadOnlyDictionary<string, PrefValue> values)
     {
-        _key.Value = key;
-        _kind.Value = (int)value.Kind;
-        _int.Value = value.Kind == PrefKind.Int ? value.Int : DBNull.Value;
-        _float.Value = value.Kind == PrefKind.Float ? (double)value.Float : DBNull.Value;
-        _text.Value = value.Kind == PrefKind.String ? value.Text ?? "" : DBNull.Value;
-        _upsert.Transaction = _transaction;
-        _upsert.ExecuteNonQuery();
-    }
-
-    public void DeleteAll()
-    {
-        using var delete = _connection.CreateCommand();
-        delete.CommandText = "DELETE FROM prefs";
-        delete.Transaction = _transaction;
-        delete.ExecuteNonQuery();
-    }
-
-    public bool InTransaction => _transaction is not null;
-
-    public void BeginTransaction() => _transaction = _connection.BeginTransaction();
-
-    public void Commit()
-    {
-        var transaction = TakeTransaction();
+        using var transaction = _connection.BeginTransaction();
+        if (wipe)
+        {
+            using var delete = _connection.CreateCommand();
+            delete.CommandText = "DELETE FROM prefs";
+            delete.Transaction = transaction;
+            CountWrite();
+            delete.ExecuteNonQuery();
+        }
+        _upsert.Transaction = transaction;
+        foreach (var (key, value) in values)
+        {
+            _key.Value = key;
+            _kind.Value = (int)value.Kind;
+            _int.Value = value.Kind == PrefKind.Int ? value.Int : DBNull.Value;
+            _float.Value = value.Kind == PrefKind.Float ? (double)value.Float : DBNull.Value;
+            _text.Value = value.Kind == PrefKind.String ? value.Text ?? "" : DBNull.Value;
+            CountWrite();
+            _upsert.ExecuteNonQuery();
+        }
         transaction.Commit();
-        transaction.Dispose();
     }
 
-    public void Rollback()
-    {
-        using var transaction = TakeTransaction();
-        transaction.Rollback();
-    }
+    /// <summary>Test hook: the given number of row writes go through, the next one fails.</summary>
+    public void FailAfterWrites(int writes) => _writesBeforeFault = writes;
 
     public void Dispose()
     {
-        _transaction?.Dispose();
-        _transaction = null;
         _upsert.Dispose();
         _connection.Dispose();
     }
 
-    private SqliteTransaction TakeTransaction()
+    private void CountWrite()
     {
-        var transaction = _transaction ?? throw new InvalidOperationException("no transaction is open");
-        _transaction = null;
-        return transaction;
+        if (_writesBeforeFault is not { } left) return;
+        if (left == 0) throw new SqliteException("simulated fault: the file takes no more writes", SqliteFull);
+        _writesBeforeFault = left - 1;
     }
 
     private static SqliteConnection Connect(string connectionString)

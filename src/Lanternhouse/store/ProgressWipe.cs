@@ -4,13 +4,13 @@ namespace Lanternhouse.Store;
 
 /// <summary>
 /// New Game and Next Game: deletes every key of every part and keeps the language and the two sound
-/// switches. One transaction of the save file, so a crash in the middle cannot lose the settings.
+/// switches. Its writes land in the file with the rest of the frame's, so a crash cannot lose the settings.
 /// </summary>
 public static class ProgressWipe
 {
     private static readonly string[] KeptSettings = [PrefKeys.localOverride, PrefKeys.music_on, PrefKeys.effects];
 
-    public static void Run(PrefStore store, int startCam) => store.Batch(() =>
+    public static void Run(PrefStore store, int startCam)
     {
         var kept = KeptSettings.Where(store.HasKey).Select(key => (key, value: store.GetInt(key))).ToList();
         store.DeleteAll();
@@ -18,5 +18,5 @@ public static class ProgressWipe
         GameKeys.SetInt(store, PrefKeys.cameraPo, startCam);
         foreach (var (key, value) in kept) store.SetInt(key, value);
         store.SetInt(PrefKeys.AutoPlay, 1);
-    });
+    }
 }

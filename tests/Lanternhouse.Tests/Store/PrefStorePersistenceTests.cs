@@ -47,35 +47,41 @@ public class PrefStorePersistenceTests
     }
 
     [Fact]
-    public void A_batch_that_fails_half_way_leaves_the_file_as_it_was()
+    public void Sets_reach_the_file_together_at_the_commit_and_not_before()
+    {
+        using var folder = new SaveFolder();
+        using var store = folder.Open();
+        store.SetInt("slotNumber1", 0);
+        store.SetInt("slotNumber2", 3);
+        using (var meanwhile = folder.Open()) Assert.Equal(0, meanwhile.Count);
+
+        Assert.True(store.Commit());
+        using var after = folder.Open();
+        Assert.Equal(["slotNumber1", "slotNumber2"], after.Entries.Select(e => e.Key));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_commit_that_fails_half_way_leaves_the_file_as_the_last_commit_left_it(int writesBeforeFault)
     {
         using var folder = new SaveFolder();
         using (var store = folder.Open())
         {
             store.SetInt("music_on", 1);
-            Assert.Throws<InvalidOperationException>(() => store.Batch(() =>
-            {
-                store.DeleteAll();
-                store.SetInt("AutoPlay", 1);
-                throw new InvalidOperationException("broken half way");
-            }));
-            Assert.True(store.IsPersistent);
+            store.Commit();
+            store.DeleteAll();
+            store.SetInt("AutoPlay", 1);
+            store.SetInt("cameraPo", 2);
+            store.FailAfterWrites(writesBeforeFault);
+
+            Assert.False(store.Commit());
+            Assert.Equal(StoreProblem.WriteFailed, store.Problem);
+            Assert.Equal(1, store.GetInt("AutoPlay"));
         }
         using var reopened = folder.Open();
         Assert.Equal(["music_on"], reopened.Entries.Select(e => e.Key));
-    }
-
-    [Fact]
-    public void Sets_after_a_batch_are_written_one_by_one_again()
-    {
-        using var folder = new SaveFolder();
-        using (var store = folder.Open())
-        {
-            store.Batch(() => store.Batch(() => store.SetInt("inner", 1)));
-            store.SetInt("after", 2);
-        }
-        using var reopened = folder.Open();
-        Assert.Equal(["after", "inner"], reopened.Entries.Select(e => e.Key));
     }
 
     [Fact]

@@ -147,15 +147,18 @@ public class SaveFileFaultTests
         using var folder = new SaveFolder();
         using var store = folder.Open();
         store.SetInt("timePlayed", 10);
+        store.Commit();
         // Another program holding the write lock longer than the store waits makes the next write fail.
         using var other = new SqliteConnection($"Data Source={folder.SaveFile};Pooling=False");
         other.Open();
         using var lockHolder = other.BeginTransaction(deferred: false);
 
         store.SetInt("timePlayed", 11);
+        store.Commit();
         store.SetInt("timePlayed", 12);
         store.DeleteAll();
         store.SetInt("win", 1);
+        store.Commit();
 
         Assert.Equal(StoreProblem.WriteFailed, store.Problem);
         Assert.NotNull(store.Notice);

@@ -1,0 +1,59 @@
+using Lanternhouse.Platform.Hosting;
+using Lanternhouse.Platform.Scenes;
+using Lanternhouse.Platform.Services;
+using Lanternhouse.Platform.Store;
+
+namespace Lanternhouse.Tests.Shared;
+
+/// <summary>
+/// Whether a part can still be won from a save, as a player who restarts after a crash would: the game starts
+/// on the saved keys, the menu's Play enters play, and the walkthrough goes on from where the save stands.
+/// </summary>
+public static class WalkthroughResume
+{
+    private const string MenuPlay = "Canvas/Menu/Column/Play";
+    private const string Intro = "Canvas/Intro";
+    private const string IntroContinue = "Canvas/Intro/Card/Continue";
+    private const string EndPanel = "Canvas/End";
+
+    // The loading panel shown on a later entry closes itself after a little more than a second.
+    private const float LoadingPanelSeconds = 2f;
+
+    // Entering play clears the selected slot, so a crash just after a selection needs that selection again:
+    // the step in progress and a few before it are tried too.
+    private const int StepsBackTried = 3;
+
+    /// <param name="saved">The keys of the save, copied so the trials never write to it.</param>
+    /// <param name="stepInProgress">The walkthrough step during which the save was last committed.</param>
+    public static bool CanWin(IEnumerable<KeyValuePair<string, PrefValue>> saved, Walkthrough walkthrough, int stepInProgress, ISceneSource scenes)
+    {
+        var keys = saved.ToList();
+        if (keys.Any(k => k.Key == walkthrough.Scene + "win" && k.Value == PrefValue.Of(1))) return true;
+        var firstPlayStep = walkthrough.Steps.ToList().FindIndex(s => s.Path == IntroContinue) + 1;
+        for (var from = stepInProgress + 1; from >= Math.Max(firstPlayStep, stepInProgress - StepsBackTried); from--)
+            if (WinsFrom(keys, walkthrough, from, scenes)) return true;
+        return false;
+    }
+
+    private static bool WinsFrom(List<KeyValuePair<string, PrefValue>> keys, Walkthrough walkthrough, int from, ISceneSource scenes)
+    {
+        using var store = PrefStore.InMemory();
+        foreach (var (key, value) in keys) Restore(store, key, value);
+        var host = new HeadlessHost(scenes, store, PlatformServices.Headless("English")).Load(walkthrough.Scene);
+        if (host.TryClick(MenuPlay, out _)) host.Step();
+        if (host.Scene.Find(Intro)?.ActiveInHierarchy == true) host.TryClick(IntroContinue, out _);
+        else host.Advance(LoadingPanelSeconds);
+        var rest = new Walkthrough(walkthrough.Scene, [.. walkthrough.Steps.Skip(from)]);
+        return new WalkthroughPlayer(host).Play(rest, () => host.Scene.Find(EndPanel)?.ActiveInHierarchy == true).Won;
+    }
+
+    private static void Restore(PrefStore store, string key, PrefValue value)
+    {
+        switch (value.Kind)
+        {
+            case PrefKind.Int: store.SetInt(key, value.Int); break;
+            case PrefKind.Float: store.SetFloat(key, value.Float); break;
+            default: store.SetString(key, value.Text ?? ""); break;
+        }
+    }
+}
