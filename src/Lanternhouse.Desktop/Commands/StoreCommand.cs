@@ -61,7 +61,7 @@ public static class StoreCommand
             if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)) store.SetInt(name, number);
             else if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var real) && float.IsFinite(real)) store.SetFloat(name, real);
             else store.SetString(name, text);
-            if (store.IsPersistent) return 0;
+            if (store.Commit()) return 0;
             result.InvocationConfiguration.Error.WriteLine($"error: the value could not be saved in '{SaveLocation.FileIn(folder)}'");
             return 1;
         });
