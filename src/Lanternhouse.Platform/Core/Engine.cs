@@ -19,6 +19,7 @@ public sealed class Engine
     private const int MaxFixedStepsPerFrame = 5;
 
     private readonly List<Animator> _animatorPass = [];
+    private readonly Dictionary<Type, object> _kept = [];
     private float _fixedAccumulator;
 
     public Engine(PrefStore store, DebugLog log, PlatformServices services, ISceneSource scenes, IRandomSource? random = null)
@@ -64,6 +65,7 @@ public sealed class Engine
     /// <summary>Loads and starts a scene at once (the first scene of a run); false, with the reason logged, when it cannot be built.</summary>
     public bool Start(string sceneName)
     {
+        SceneInstances.Enter(this);
         if (!Scenes.Source.Contains(sceneName))
         {
             Log.Error($"Scene '{sceneName}' couldn't be loaded because it is not in the build");
@@ -74,6 +76,7 @@ public sealed class Engine
 
     public void Frame(float deltaSeconds)
     {
+        SceneInstances.Enter(this);
         Clock.Advance(Math.Max(0f, deltaSeconds));
         var scene = ActiveScene;
         if (scene is not null)
@@ -91,6 +94,26 @@ public sealed class Engine
         Scenes.CompleteUnloads();
         Store.Commit();
     }
+
+    /// <summary>Ends the running scene (its components get their disabling and destruction hooks) and clears its instances.</summary>
+    public void Stop()
+    {
+        EndActiveScene();
+        ActiveScene = null;
+        SceneInstances.Leave(this);
+    }
+
+    private void EndActiveScene()
+    {
+        ActiveScene?.End();
+        Sequences.Clear();
+        Tweens.Clear();
+        Animators.Clear();
+    }
+
+    internal void Keep<T>(T value) where T : class => _kept[typeof(T)] = value;
+
+    internal T? KeptValue<T>() where T : class => _kept.TryGetValue(typeof(T), out var value) ? (T)value : null;
 
     private void RunFixedSteps(Scene scene)
     {
@@ -126,10 +149,7 @@ public sealed class Engine
             Log.Error($"Scene '{name}' couldn't be loaded: {e.Message}");
             return false;
         }
-        ActiveScene?.End();
-        Sequences.Clear();
-        Tweens.Clear();
-        Animators.Clear();
+        EndActiveScene();
         Pointer.Reset();
         _fixedAccumulator = 0;
         ActiveScene = scene;

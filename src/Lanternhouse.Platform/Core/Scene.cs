@@ -10,6 +10,7 @@ public sealed class Scene
     private readonly List<Component> _components = [];
     private readonly List<Component> _pendingComponents = [];
     private readonly List<GameObject> _pendingDestroy = [];
+    private readonly Dictionary<Type, Component> _instances = [];
     private bool _running;
 
     public Scene(string name) => Name = name;
@@ -52,6 +53,10 @@ public sealed class Scene
 
     public IEnumerable<T> FindComponents<T>(bool includeHidden = false) where T : class =>
         _components.Where(c => !c.IsDestroyed && (includeHidden || c.GameObject.ActiveInHierarchy)).OfType<T>();
+
+    internal T? InstanceOf<T>() where T : Component => _instances.TryGetValue(typeof(T), out var c) ? (T)c : null;
+
+    internal void SetInstance<T>(T component) where T : Component => _instances[typeof(T)] = component;
 
     /// <summary>Removes the object (and its children) at the end of the frame.</summary>
     public void Destroy(GameObject obj)
@@ -205,6 +210,7 @@ public sealed class Scene
             {
                 if (c.Awoken) c.RunOnDestroy();
                 c.IsDestroyed = true;
+                ForgetInstance(c);
             }
             o.IsDestroyed = true;
         }
@@ -212,12 +218,23 @@ public sealed class Scene
         else obj.DetachFromParent();
     }
 
-    /// <summary>Tears the whole scene down when another replaces it.</summary>
+    private void ForgetInstance(Component c)
+    {
+        foreach (var (type, registered) in _instances)
+            if (ReferenceEquals(registered, c))
+            {
+                _instances.Remove(type);
+                return;
+            }
+    }
+
+    /// <summary>Tears the whole scene down when another replaces it or its host ends.</summary>
     internal void End()
     {
         foreach (var root in _roots.ToList()) DestroyNow(root);
         _components.Clear();
         _pendingComponents.Clear();
+        _instances.Clear();
         _running = false;
     }
 }

@@ -10,9 +10,10 @@ namespace Lanternhouse.Platform.Hosting;
 
 /// <summary>
 /// The engine without a window: time moves only through <see cref="Advance"/>, and the pointer is scripted
-/// by object path or screen point. Tests, the walkthrough runner and the validator run on it.
+/// by object path or screen point. Tests, the walkthrough runner and the validator run on it. Disposing it ends
+/// its scene, so its components' destruction hooks run and its scene instances are gone.
 /// </summary>
-public sealed class HeadlessHost : IPlayDriver
+public sealed class HeadlessHost : IPlayDriver, IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
@@ -101,4 +102,7 @@ public sealed class HeadlessHost : IPlayDriver
     public bool TryHover(string path, out string? reason) => Pointer.TryHover(path, out reason);
 
     public bool TryDrag(string fromPath, string toPath, out string? reason) => Pointer.TryDrag(fromPath, toPath, out reason);
+
+    /// <summary>Ends the running scene; the store, passed in or not, stays open for the caller to read.</summary>
+    public void Dispose() => Engine.Stop();
 }

@@ -40,7 +40,8 @@ public static class SceneValidator
         }
         try
         {
-            new HeadlessHost(source).Load(name);
+            using var host = new HeadlessHost(source);
+            host.Load(name);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

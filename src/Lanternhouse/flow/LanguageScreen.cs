@@ -13,9 +13,6 @@ public abstract class LanguageScreen : Component
     public GameObject? germanSelected;
     public GameObject? englishSelected;
 
-    /// <summary>German texts: the flag, or a stored choice of German.</summary>
-    protected bool TextsInGerman => GermanLanguage || LanguageChoice.StoredGerman(Engine.Store);
-
     public void setCountryGerman() => ChooseLanguage(true);
 
     public void setCountryEnglish() => ChooseLanguage(false);

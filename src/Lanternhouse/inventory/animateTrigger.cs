@@ -9,14 +9,10 @@ public class animateTrigger : Component
     public const string AnimationId = "demon";
     public const string Trigger = "gogo";
 
-    public static animateTrigger? Instance { get; private set; }
+    /// <summary>The trigger of the running scene, set at its first run.</summary>
+    public static animateTrigger? Instance => SceneInstances.Get<animateTrigger>();
 
-    protected override void Start() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
-    }
+    protected override void Start() => SceneInstances.Set(this);
 
     public void animate(string id)
     {

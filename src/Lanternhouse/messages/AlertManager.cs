@@ -12,7 +12,8 @@ public sealed class AlertManager : Component
 {
     public const float NoticeSeconds = 5f;
 
-    public static AlertManager? Instance { get; private set; }
+    /// <summary>The alert panel of the running scene, set at the end of its first run.</summary>
+    public static AlertManager? Instance => SceneInstances.Get<AlertManager>();
 
     public UiText? infoText;
     public GameObject? infoPanel;
@@ -45,12 +46,7 @@ public sealed class AlertManager : Component
         audioSource = GetComponent<AudioSource>();
         if (audioSource is null) Engine.Log.Line($"AlertManager on '{GameObject.Path}' has no sound source; its interface sounds are silent");
         store.SetInt(PrefKeys.PlayingGame, LevelPlaying);
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        SceneInstances.Set(this);
     }
 
     public void launchText(string txt)

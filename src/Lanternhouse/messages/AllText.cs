@@ -8,7 +8,8 @@ namespace Lanternhouse.Messages;
 /// <summary>Every text of a part by number, in English and German; puts the chosen one on the message line.</summary>
 public sealed class AllText : Component, ISceneValidated
 {
-    public static AllText? Instance { get; private set; }
+    /// <summary>The texts of the running scene, set at their first run.</summary>
+    public static AllText? Instance => SceneInstances.Get<AllText>();
 
     public string[] itemNameEnglish = [];
     public string[] itemNameGerman = [];
@@ -29,14 +30,9 @@ public sealed class AllText : Component, ISceneValidated
 
     private readonly OnceLog _onceLog = new();
 
-    private static bool German => GameManager.Instance?.GermanLanguage ?? false;
+    private static bool German => GameLanguage.TablesGerman;
 
-    protected override void Start() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
-    }
+    protected override void Start() => SceneInstances.Set(this);
 
     public void saySomething(int id) => Say(Entry(German ? saySomethingGerman : saySomethingEnglish, id, "say"));
 

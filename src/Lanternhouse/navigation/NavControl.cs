@@ -6,7 +6,8 @@ namespace Lanternhouse.Navigation;
 /// <summary>The arrow panel; its operations are reached through scene bindings only.</summary>
 public class NavControl : Component
 {
-    public static NavControl? Instance { get; private set; }
+    /// <summary>The arrow panel of the running scene, set at its first run.</summary>
+    public static NavControl? Instance => SceneInstances.Get<NavControl>();
 
     public GameObject? up;
     public GameObject? down;
@@ -18,13 +19,8 @@ public class NavControl : Component
     protected override void Start()
     {
         hideAll();
-        Instance = this;
+        SceneInstances.Set(this);
         portal?.SetActive(false);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
     public void hideAll() => SetArrows(false);

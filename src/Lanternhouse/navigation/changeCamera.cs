@@ -12,7 +12,8 @@ namespace Lanternhouse.Navigation;
 /// </summary>
 public class changeCamera : Component, ISceneValidated
 {
-    public static changeCamera? Instance { get; private set; }
+    /// <summary>The switcher of the running scene, set each time it is enabled.</summary>
+    public static changeCamera? Instance => SceneInstances.Get<changeCamera>();
 
     public Camera[] cam = [];
     public GameObject[] C = [];
@@ -42,13 +43,8 @@ public class changeCamera : Component, ISceneValidated
     // Registered on every enabling, so the stored position comes back when the cameras group is shown again.
     protected override void OnEnable()
     {
-        Instance = this;
+        SceneInstances.Set(this);
         checkCams();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
     public void turnOffAllCameras()
