@@ -1,32 +1,15 @@
-using System.Numerics;
-using Lanternhouse.Platform.Core;
-using Lanternhouse.Platform.Services;
-
 namespace Lanternhouse.Navigation;
 
 /// <summary>
-/// A hotspot with the usual cursor feedback: the hover image while the pointer is over it (unless
-/// <see cref="dontChangeMouse"/>), the normal image when the pointer leaves or is released.
-/// Subclasses decide what a click does to the cursor.
+/// A hotspot whose hover image can be switched off (<see cref="dontChangeMouse"/>). Subclasses decide what a click
+/// does to the cursor.
 /// </summary>
-public abstract class CursorHotspot : Component
+public abstract class CursorHotspot : CursorFeedback
 {
-    public string? cursorTexture;
-    public string? hoverTexture;
-    public CursorMode cursorMode;
-    public Vector2 hotSpot;
     public bool dontChangeMouse;
 
-    public void changeMouse()
+    public override void changeMouse()
     {
-        if (!dontChangeMouse) HotspotCursor.Show(this, hoverTexture, hotSpot, cursorMode);
+        if (!dontChangeMouse) base.changeMouse();
     }
-
-    public void changeMouseBack() => HotspotCursor.ShowNormal(this, cursorTexture, cursorMode);
-
-    protected override void OnPointerOver() => changeMouse();
-
-    protected override void OnPointerExit() => changeMouseBack();
-
-    protected override void OnPointerUp() => changeMouseBack();
 }
