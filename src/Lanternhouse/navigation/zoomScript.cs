@@ -21,8 +21,15 @@ public class zoomScript : CursorFeedback
     private readonly OnceLog _onceLog = new();
     private bool _started;
 
+    // Showing the position's group again (the menu and Play, a panel closed inside the zoom) closes the zoom on
+    // screen; the flag and the arrows go with it, or every zoom of the part would refuse to open.
     protected override void OnEnable()
     {
+        if (_started && zoomCam is { Enabled: true })
+        {
+            if (GameManager.Instance is { } game) game.zoomedIn = false;
+            arrows?.SetActive(true);
+        }
         backArrow?.SetActive(false);
         backHit?.SetActive(false);
         if (zoomCam is not null) zoomCam.Enabled = false;
