@@ -10,11 +10,15 @@ public sealed class TweenRunner
 
     public int ActiveCount => _tweens.Count;
 
-    /// <summary>Puts the widget at the screen point now and glides it home over the given seconds.</summary>
+    /// <summary>
+    /// Puts the widget at the screen point now and glides it home over the given seconds. Started again before it
+    /// lands, it keeps the home of the first start, not the in-flight position.
+    /// </summary>
     public void MoveFromScreenPoint(UiRect rect, Vector2 screenPoint, Vector2 screenSize, float seconds)
     {
-        _tweens.RemoveAll(t => t.Rect == rect);
-        var home = rect.Position;
+        var running = _tweens.Find(t => t.Rect == rect);
+        if (running is not null) _tweens.Remove(running);
+        var home = running?.To ?? rect.Position;
         var start = rect.PositionForScreenPoint(screenPoint, screenSize);
         rect.Position = start;
         _tweens.Add(new Tween(rect, start, home, Math.Max(seconds, 1e-3f)));

@@ -47,6 +47,7 @@ public class UseItemScript : CursorHotspot, ISceneValidated
     public string sound2Name = "";
 
     private bool Delay;
+    private bool _shownAgain;
     private Collider? m_Collider;
 
     private bool Used => GameKeys.GetInt(Engine.Store, ObjectItemUsedOn) == 1;
@@ -74,8 +75,12 @@ public class UseItemScript : CursorHotspot, ISceneValidated
         if (flag && target is null) context.Error(field, $"{flagName} is set but no object is given");
     }
 
+    // Showing the object again replays the animator's default state, and the paused restore would not fire "go".
+    protected override void OnEnable() => _shownAgain = true;
+
     protected override void Start()
     {
+        _shownAgain = false;
         m_Collider = GetComponent<Collider>();
         checkIfItemIsUsed();
         if (showManual) ManualShow?.SetActive(false);
@@ -86,6 +91,8 @@ public class UseItemScript : CursorHotspot, ISceneValidated
     protected override void Update()
     {
         if (!Delay) checkIfItemIsUsed();
+        else if (_shownAgain && Used && animate) PlayUseAnimation();
+        _shownAgain = false;
     }
 
     protected override void OnPointerDown()

@@ -155,6 +155,31 @@ public class InventorySlotTests
     }
 
     [Fact]
+    public void A_fly_in_started_again_mid_flight_still_lands_in_the_slot()
+    {
+        // A full inventory keeps "slotNumberY" on the last slot, so each collect flies that slot's icon in again.
+        var host = Start(world: root =>
+        {
+            MiniPart.Item(root, 8, -2);
+            MiniPart.Item(root, 9, 2);
+        });
+        for (var slot = 1; slot <= 8; slot++) Put(host, slot, slot);
+        GameKeys.SetInt(host.Store, PrefKeys.slotNumberY, 8);
+        host.Step();
+        var icon = host.Find($"{MiniPart.Slots}/Slot8/Icon").GetComponent<UiRect>()!;
+        var home = icon.Position;
+
+        host.Click("World/Item8");
+        host.Advance(0.2f);
+        Assert.NotEqual(home, icon.Position);
+        host.Click("World/Item9");
+        host.Advance(1f);
+
+        Assert.Equal(home, icon.Position);
+        Assert.Equal(0, host.Engine.Tweens.ActiveCount);
+    }
+
+    [Fact]
     public void Tapping_selects_and_names_tapping_again_deselects_and_clears_the_line()
     {
         var host = Start();

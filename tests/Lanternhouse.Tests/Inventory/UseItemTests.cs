@@ -219,6 +219,46 @@ public class UseItemTests
         Assert.True(Shown(again, "Closed"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_used_animated_target_comes_back_used_when_its_group_is_hidden_and_shown(bool animatorFirst)
+    {
+        var host = MiniPart.Host((_, root) =>
+        {
+            var group = Child(root, "Position");
+            var obj = MiniPart.Hotspot(group, "Door", 0);
+            // The default state plays at every show, as a loading panel needs; the use state must win over it.
+            Animator AddAnimator()
+            {
+                var animator = MiniPart.TriggerRecorder(obj, UseItemScript.UseTrigger);
+                animator.AddState(new AnimationClip("closed", [], [], loop: false, length: 1f));
+                animator.DefaultState = "closed";
+                return animator;
+            }
+            if (animatorFirst) AddAnimator();
+            var door = obj.AddComponent<UseItemScript>();
+            if (!animatorFirst) AddAnimator();
+            door.ItemToUse = 5;
+            door.useSomethingID = 1;
+            door.ObjectItemUsedOn = "frontDoor";
+            door.animate = true;
+        });
+        var animator = host.Find("World/Position/Door").GetComponent<Animator>()!;
+        Assert.Equal("closed", animator.CurrentState);
+        Hold(host, 1, 5);
+        host.Click("World/Position/Door");
+        host.Advance(2f);
+        Assert.Equal("go", animator.CurrentState);
+
+        host.Find("World/Position").SetActive(false);
+        host.Step();
+        host.Find("World/Position").SetActive(true);
+        host.Step();
+
+        Assert.Equal("go", animator.CurrentState);
+    }
+
     [Fact]
     public void The_quick_animation_hides_the_object_at_once()
     {
