@@ -30,7 +30,7 @@ internal sealed class SaveFileOpener(DebugLog log, Func<DateTime> clock)
 
         try
         {
-            return (SqlitePrefFile.OpenReadWrite(path, into), StoreProblem.None);
+            return (SqlitePrefFile.OpenReadWrite(path, into, Skipped), StoreProblem.None);
         }
         catch (SqliteException e) when (IsDamaged(e))
         {
@@ -48,7 +48,7 @@ internal sealed class SaveFileOpener(DebugLog log, Func<DateTime> clock)
     {
         try
         {
-            SqlitePrefFile.ReadOnly(path, into);
+            SqlitePrefFile.ReadOnly(path, into, Skipped);
             log.Line($"Save file '{path}' cannot be written ({writeError.Message}); it was read and progress is kept in memory only");
             return (null, StoreProblem.ReadOnly);
         }
@@ -73,7 +73,7 @@ internal sealed class SaveFileOpener(DebugLog log, Func<DateTime> clock)
         }
         try
         {
-            var file = SqlitePrefFile.OpenReadWrite(path, into);
+            var file = SqlitePrefFile.OpenReadWrite(path, into, Skipped);
             log.Line($"Save file '{path}' was unreadable ({cause.Message}); moved to '{aside}', starting a fresh save");
             return (file, StoreProblem.DamagedFileSetAside);
         }
@@ -101,6 +101,8 @@ internal sealed class SaveFileOpener(DebugLog log, Func<DateTime> clock)
             if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
         return target;
     }
+
+    private void Skipped(string row) => log.Line($"Save file: {row} cannot be read as its kind and is skipped; its key reads as the default");
 
     private static bool IsDamaged(SqliteException e) => e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase;
 }

@@ -20,6 +20,7 @@ internal sealed class SqlitePrefFile : IDisposable
 
     private const int SqliteReadOnly = 8;
     private const int SqliteFull = 13;
+    private const int SqliteCorrupt = 11;
 
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert;
@@ -44,7 +45,7 @@ internal sealed class SqlitePrefFile : IDisposable
     }
 
     /// <summary>Opens (or creates) the file for reading and writing, and reads every value into <paramref name="into"/>.</summary>
-    public static SqlitePrefFile OpenReadWrite(string path, IDictionary<string, PrefValue> into)
+    public static SqlitePrefFile OpenReadWrite(string path, IDictionary<string, PrefValue> into, Action<string> skipped)
     {
         var connection = Connect($"Data Source={path};Mode=ReadWriteCreate;Pooling=False;Default Timeout={LockWaitSeconds}");
         try
@@ -53,7 +54,7 @@ internal sealed class SqlitePrefFile : IDisposable
             Execute(connection, "PRAGMA journal_mode=WAL");
             Execute(connection, "PRAGMA synchronous=FULL");
             Execute(connection, Schema);
-            ReadAll(connection, into);
+            ReadAll(connection, into, skipped);
             // SQLite quietly opens a file it may not write read-only; that must not pass for a working save.
             if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
                 throw new SqliteException("the save file is read-only", SqliteReadOnly);
@@ -70,14 +71,14 @@ internal sealed class SqlitePrefFile : IDisposable
     /// Reads a file that cannot be opened for writing (a read-only folder, where WAL cannot make its index):
     /// immutable mode reads the main file without locks or side files.
     /// </summary>
-    public static void ReadOnly(string path, IDictionary<string, PrefValue> into)
+    public static void ReadOnly(string path, IDictionary<string, PrefValue> into, Action<string> skipped)
     {
         var uri = new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1";
         using var connection = Connect($"Data Source={uri};Mode=ReadOnly;Pooling=False");
         using var probe = connection.CreateCommand();
         probe.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'";
         if (Convert.ToInt64(probe.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) == 0) return;
-        ReadAll(connection, into);
+        ReadAll(connection, into, skipped);
     }
 
     /// <summary>One transaction: the wipe first when asked, then every value; nothing of it lands if any part fails.</summary>
@@ -144,22 +145,55 @@ internal sealed class SqlitePrefFile : IDisposable
         command.ExecuteNonQuery();
     }
 
-    private static void ReadAll(SqliteConnection connection, IDictionary<string, PrefValue> into)
+    /// <summary>A file SQLite opens may still hold damaged pages that no statement has touched yet.</summary>
+    private static void CheckPages(SqliteConnection connection)
     {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA quick_check";
+        var verdict = command.ExecuteScalar() as string;
+        if (verdict != "ok") throw new SqliteException($"the save file is damaged (quick_check: {verdict})", SqliteCorrupt);
+    }
+
+    /// <summary>Reads every row; a row that cannot be read as its kind is skipped and told to <paramref name="skipped"/>.</summary>
+    private static void ReadAll(SqliteConnection connection, IDictionary<string, PrefValue> into, Action<string> skipped)
+    {
+        CheckPages(connection);
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, kind, ivalue, fvalue, svalue FROM prefs";
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
-            PrefValue? value = (PrefKind)reader.GetInt32(1) switch
-            {
-                PrefKind.Int => PrefValue.Of(reader.IsDBNull(2) ? 0 : reader.GetInt32(2)),
-                PrefKind.Float => PrefValue.Of(reader.IsDBNull(3) ? 0f : (float)reader.GetDouble(3)),
-                PrefKind.String => PrefValue.Of(reader.IsDBNull(4) ? "" : reader.GetString(4)),
-                // A row of a kind this build does not know is left in the file and not read.
-                _ => null,
-            };
-            if (value is { } known) into[reader.GetString(0)] = known;
+            var key = reader.GetValue(0) as string;
+            if (key is null) skipped("a row without a text key");
+            else if (RowValue(reader) is { } value) into[key] = value;
+            else skipped($"the row of '{key}' (kind {Shown(reader.GetValue(1))}, values {Shown(reader.GetValue(2))}, {Shown(reader.GetValue(3))}, {Shown(reader.GetValue(4))})");
         }
     }
+
+    /// <summary>The row's value as its kind says, or null when the kind is unknown or the value does not fit it.</summary>
+    private static PrefValue? RowValue(SqliteDataReader reader) => reader.GetValue(1) switch
+    {
+        (long)PrefKind.Int => reader.GetValue(2) switch
+        {
+            DBNull => PrefValue.Of(0),
+            long n and >= int.MinValue and <= int.MaxValue => PrefValue.Of((int)n),
+            _ => null,
+        },
+        (long)PrefKind.Float => reader.GetValue(3) switch
+        {
+            DBNull => PrefValue.Of(0f),
+            double d => PrefValue.Of((float)d),
+            long n => PrefValue.Of((float)n),
+            _ => null,
+        },
+        (long)PrefKind.String => reader.GetValue(4) switch
+        {
+            DBNull => PrefValue.Of(""),
+            string text => PrefValue.Of(text),
+            _ => null,
+        },
+        _ => null,
+    };
+
+    private static string Shown(object value) => value is DBNull ? "NULL" : Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "";
 }
