@@ -45,4 +45,36 @@ public sealed class StoreCommandTests : IDisposable
         Run("store", "set", "present", "0");
         Assert.Equal((1, ""), Run("store", "get", "missing"));
     }
+
+    private Dictionary<string, byte[]> FolderContents() =>
+        Directory.GetFiles(_saveDir).ToDictionary(f => Path.GetFileName(f), File.ReadAllBytes);
+
+    [Theory]
+    [InlineData("dump")]
+    [InlineData("get")]
+    public void Reading_a_damaged_save_says_so_fails_and_leaves_the_folder_as_it_was(string command)
+    {
+        Directory.CreateDirectory(_saveDir);
+        File.WriteAllText(Path.Combine(_saveDir, "progress.db"), "this is not a database, just some text long enough to be read");
+        var before = FolderContents();
+
+        var (exitCode, output, error) = GameProcess.Run(["store", command, .. command == "get" ? ["k"] : Array.Empty<string>(), "--save-dir", _saveDir]);
+
+        Assert.NotEqual(0, exitCode);
+        Assert.NotEqual(1, exitCode);
+        Assert.Equal("", output);
+        Assert.Contains("damaged", error, StringComparison.Ordinal);
+        Assert.Equal(before, FolderContents());
+    }
+
+    [Fact]
+    public void Reading_a_save_creates_no_side_files()
+    {
+        Run("store", "set", "part_1win", "1");
+        var before = FolderContents();
+
+        Assert.Equal((0, "1\n"), Run("store", "get", "part_1win"));
+        Assert.StartsWith("part_1win\t", Run("store", "dump").Output, StringComparison.Ordinal);
+        Assert.Equal(before, FolderContents());
+    }
 }

@@ -22,8 +22,8 @@ public static class StoreCommand
         var dump = new Command("dump", "List every key as key<TAB>type<TAB>value, sorted by key");
         dump.SetAction(result =>
         {
-            using var store = OpenExisting(result);
-            if (store is null) return 0;
+            using var store = OpenExisting(result, out var failure);
+            if (store is null) return failure;
             var output = result.InvocationConfiguration.Output;
             foreach (var (key, value) in store.Entries)
                 output.WriteLine($"{Escape(key)}\t{TypeName(value.Kind)}\t{(value.Kind == PrefKind.String ? Escape(value.Text ?? "") : value.ToString())}");
@@ -38,9 +38,10 @@ public static class StoreCommand
         var get = new Command("get", "Print the value of a key; exit code 1 when it is absent") { key };
         get.SetAction(result =>
         {
-            using var store = OpenExisting(result);
+            using var store = OpenExisting(result, out var failure);
             var name = result.GetRequiredValue(key);
-            if (store is null || !store.TryGet(name, out var stored)) return 1;
+            if (store is null) return failure;
+            if (!store.TryGet(name, out var stored)) return 1;
             result.InvocationConfiguration.Output.WriteLine(stored.ToString());
             return 0;
         });
@@ -68,12 +69,27 @@ public static class StoreCommand
         return set;
     }
 
-    /// <summary>Reading commands leave a missing save alone instead of creating one.</summary>
-    private static PrefStore? OpenExisting(ParseResult result)
+    /// <summary>Reading commands never move, create or change a file; null when there is no readable save.</summary>
+    private static PrefStore? OpenExisting(ParseResult result, out int failure)
     {
         var folder = SaveLocation.Resolve(result.GetValue(CommonOptions.SaveDir));
-        if (File.Exists(SaveLocation.FileIn(folder))) return PrefStore.Open(folder, ErrorLog());
-        result.InvocationConfiguration.Error.WriteLine($"no save file at '{SaveLocation.FileIn(folder)}'");
+        var store = PrefStore.ReadOnly(folder, ErrorLog(), out var reading);
+        var error = result.InvocationConfiguration.Error;
+        switch (reading)
+        {
+            case SaveReading.Read:
+                failure = 0;
+                return store;
+            case SaveReading.Missing:
+                error.WriteLine($"no save file at '{SaveLocation.FileIn(folder)}'");
+                failure = 1;
+                break;
+            default:
+                error.WriteLine($"error: the save file '{SaveLocation.FileIn(folder)}' is damaged; it was left as it is");
+                failure = 2;
+                break;
+        }
+        store.Dispose();
         return null;
     }
 

@@ -70,7 +70,7 @@ public static class WalkthroughCommand
             return 1;
         }
         host.Step();
-        return Play(host, walkthrough, steps, output, error);
+        return Play(host, walkthrough, steps, keepsSave: saveDir is not null, output, error);
     }
 
     private static int RunInWindow(Walkthrough walkthrough, int? steps, string? saveDir, LaunchOptions launch, TextWriter output, TextWriter error)
@@ -84,7 +84,7 @@ public static class WalkthroughCommand
             if (!session.TryStart(walkthrough.Scene)) return 1;
             var driver = new WindowPlayDriver(session) { PauseBeforeAction = WatchablePauseSeconds };
             driver.Step();
-            return Play(driver, walkthrough, steps, output, error);
+            return Play(driver, walkthrough, steps, keepsSave: true, output, error);
         }
         finally
         {
@@ -92,7 +92,8 @@ public static class WalkthroughCommand
         }
     }
 
-    private static int Play(IPlayDriver driver, Walkthrough walkthrough, int? steps, TextWriter output, TextWriter error)
+    /// <param name="keepsSave">Whether the play is meant to be kept in a save file; then a save that failed fails the run.</param>
+    private static int Play(IPlayDriver driver, Walkthrough walkthrough, int? steps, bool keepsSave, TextWriter output, TextWriter error)
     {
         var partial = steps is { } n && n < walkthrough.Steps.Count;
         var played = partial ? new Walkthrough(walkthrough.Scene, [.. walkthrough.Steps.Take(steps!.Value)]) : walkthrough;
@@ -106,7 +107,9 @@ public static class WalkthroughCommand
         output.WriteLine(partial
             ? $"{walkthrough.Scene} stopped after {result.StepsPlayed} of {walkthrough.Steps.Count} steps, {seconds} s played"
             : $"{walkthrough.Scene} won in {seconds} s");
-        return 0;
+        if (!keepsSave || driver.Engine.Store.Commit()) return 0;
+        error.WriteLine($"{walkthrough.Scene}: the progress was not kept: {driver.Engine.Store.Notice}");
+        return 1;
     }
 
     private static bool EndPanelShown() => GameManager.Instance?.endPanel?.ActiveInHierarchy == true;

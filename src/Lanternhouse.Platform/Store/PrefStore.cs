@@ -18,6 +18,7 @@ public sealed class PrefStore : IDisposable
     private readonly DebugLog? _log;
     private SqlitePrefFile? _file;
     private bool _wipePending;
+    private StoreProblem _untold;
 
     public PrefStore() => _byspan = _values.GetAlternateLookup<ReadOnlySpan<char>>();
 
@@ -36,17 +37,36 @@ public sealed class PrefStore : IDisposable
         return store;
     }
 
+    /// <summary>
+    /// Reads the save of a folder into a store that only lives in memory, leaving every file as it is (no file is
+    /// moved aside, created or changed): for tools that look at a save.
+    /// </summary>
+    public static PrefStore ReadOnly(string folder, DebugLog log, out SaveReading reading)
+    {
+        var store = new PrefStore(log);
+        reading = new SaveFileOpener(log, () => DateTime.Now).ReadOnly(folder, store._values);
+        return store;
+    }
+
     /// <summary>The latest problem with the save file; <see cref="StoreProblem.None"/> while all is well.</summary>
     public StoreProblem Problem { get; private set; }
 
-    /// <summary>A message for the player about the save file (moved aside, read-only, ...), or null.</summary>
+    /// <summary>A message about the save file (moved aside, read-only, ...) in English and German, or null.</summary>
     public string? Notice => StoreNotices.TextOf(Problem);
 
     /// <summary>Whether sets still reach the save file.</summary>
     public bool IsPersistent => _file is not null;
 
-    /// <summary>Counts the problems so far, so a watcher can tell a new one from one it has already shown.</summary>
-    public int ProblemCount { get; private set; }
+    /// <summary>
+    /// The latest problem once, for whoever tells the player (later calls see <see cref="StoreProblem.None"/>
+    /// until the next problem), so a problem is told once however many scenes start.
+    /// </summary>
+    public StoreProblem TakeUntoldProblem()
+    {
+        var problem = _untold;
+        _untold = StoreProblem.None;
+        return problem;
+    }
 
     public int Count => _values.Count;
 
@@ -153,7 +173,7 @@ public sealed class PrefStore : IDisposable
     private void Report(StoreProblem problem)
     {
         Problem = problem;
-        ProblemCount++;
+        _untold = problem;
     }
 
     // A span key that already exists reuses its string, so overwriting a key allocates no new key text.

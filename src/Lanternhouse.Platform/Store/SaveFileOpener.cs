@@ -48,7 +48,7 @@ internal sealed class SaveFileOpener(DebugLog log, Func<DateTime> clock)
     {
         try
         {
-            SqlitePrefFile.ReadOnly(path, into, Skipped);
+            SqlitePrefFile.ReadCopy(path, into, Skipped);
             log.Line($"Save file '{path}' cannot be written ({writeError.Message}); it was read and progress is kept in memory only");
             return (null, StoreProblem.ReadOnly);
         }
@@ -56,6 +56,12 @@ internal sealed class SaveFileOpener(DebugLog log, Func<DateTime> clock)
         {
             into.Clear();
             return SetAsideAndStartFresh(path, readError, into);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            into.Clear();
+            log.Line($"Save file '{path}' cannot be written ({writeError.Message}) nor read ({e.Message}); progress is kept in memory only");
+            return (null, StoreProblem.CannotSave);
         }
     }
 
@@ -82,6 +88,30 @@ internal sealed class SaveFileOpener(DebugLog log, Func<DateTime> clock)
             into.Clear();
             log.Line($"Save file '{path}' was unreadable ({cause.Message}), moved to '{aside}'; a fresh one cannot be made ({e.Message}); progress is kept in memory only");
             return (null, StoreProblem.CannotSave);
+        }
+    }
+
+    /// <summary>Reads the save of a folder for tools that must leave it exactly as it is; no file is moved or made.</summary>
+    public SaveReading ReadOnly(string folder, IDictionary<string, PrefValue> into)
+    {
+        var path = SaveLocation.FileIn(folder);
+        if (!File.Exists(path)) return SaveReading.Missing;
+        try
+        {
+            SqlitePrefFile.ReadCopy(path, into, Skipped);
+            return SaveReading.Read;
+        }
+        catch (SqliteException e)
+        {
+            into.Clear();
+            log.Line($"Save file '{path}' is damaged or unreadable ({e.Message}); it was left as it is");
+            return SaveReading.Damaged;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            into.Clear();
+            log.Line($"Save file '{path}' cannot be read ({e.Message})");
+            return SaveReading.Damaged;
         }
     }
 

@@ -68,17 +68,28 @@ internal sealed class SqlitePrefFile : IDisposable
     }
 
     /// <summary>
-    /// Reads a file that cannot be opened for writing (a read-only folder, where WAL cannot make its index):
-    /// immutable mode reads the main file without locks or side files.
+    /// Reads a save without touching it: even a read-only connection makes WAL side files next to the save, so
+    /// the file and its WAL are copied to a temporary folder and read there, WAL content included. Throws
+    /// <see cref="SqliteException"/> for a damaged file, <see cref="IOException"/> when no copy can be made.
     /// </summary>
-    public static void ReadOnly(string path, IDictionary<string, PrefValue> into, Action<string> skipped)
+    public static void ReadCopy(string path, IDictionary<string, PrefValue> into, Action<string> skipped)
     {
-        var uri = new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1";
-        using var connection = Connect($"Data Source={uri};Mode=ReadOnly;Pooling=False");
-        using var probe = connection.CreateCommand();
-        probe.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'";
-        if (Convert.ToInt64(probe.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) == 0) return;
-        ReadAll(connection, into, skipped);
+        var folder = Directory.CreateTempSubdirectory("lanternhouse-read-");
+        try
+        {
+            var copy = Path.Combine(folder.FullName, Path.GetFileName(path));
+            File.Copy(path, copy);
+            if (File.Exists(path + "-wal")) File.Copy(path + "-wal", copy + "-wal");
+            using var connection = Connect($"Data Source={copy};Mode=ReadWrite;Pooling=False");
+            using var probe = connection.CreateCommand();
+            probe.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'";
+            if (Convert.ToInt64(probe.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) == 0) return;
+            ReadAll(connection, into, skipped);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     /// <summary>One transaction: the wipe first when asked, then every value; nothing of it lands if any part fails.</summary>

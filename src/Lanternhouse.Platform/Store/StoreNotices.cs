@@ -1,14 +1,26 @@
 namespace Lanternhouse.Platform.Store;
 
-/// <summary>Short texts for the player about a save problem, in both languages since the language key may be lost.</summary>
+/// <summary>Short texts for the player about a save problem: what happened, and whether play is still kept.</summary>
 public static class StoreNotices
 {
-    public static string? TextOf(StoreProblem problem) => problem switch
+    public static string? English(StoreProblem problem) => problem switch
     {
-        StoreProblem.DamagedFileSetAside => "Saved progress was damaged; a new save was started. / Der Spielstand war beschädigt; ein neuer wurde angelegt.",
-        StoreProblem.ReadOnly => "Saved progress is loaded, but changes are not saved. / Der Spielstand ist geladen, Änderungen werden aber nicht gespeichert.",
-        StoreProblem.CannotSave => "Progress cannot be saved in this session. / Der Fortschritt kann in dieser Sitzung nicht gespeichert werden.",
-        StoreProblem.WriteFailed => "Progress can no longer be saved in this session. / Der Fortschritt kann in dieser Sitzung nicht mehr gespeichert werden.",
+        StoreProblem.DamagedFileSetAside => "Your saved progress was damaged and has been set aside; a new save was started.",
+        StoreProblem.ReadOnly => "Your progress was loaded, but the save cannot be written: play on, but nothing new will be kept.",
+        StoreProblem.CannotSave => "Your progress cannot be saved: play on, but nothing will be kept.",
+        StoreProblem.WriteFailed => "Your progress could not be saved: play on, but from now on nothing will be kept.",
         _ => null,
     };
+
+    public static string? German(StoreProblem problem) => problem switch
+    {
+        StoreProblem.DamagedFileSetAside => "Dein Spielstand war beschädigt und wurde beiseitegelegt; ein neuer wurde angelegt.",
+        StoreProblem.ReadOnly => "Dein Spielstand ist geladen, kann aber nicht geschrieben werden: spiel weiter, aber Neues wird nicht behalten.",
+        StoreProblem.CannotSave => "Dein Fortschritt kann nicht gespeichert werden: spiel weiter, aber nichts wird behalten.",
+        StoreProblem.WriteFailed => "Dein Fortschritt konnte nicht gespeichert werden: spiel weiter, aber ab jetzt wird nichts behalten.",
+        _ => null,
+    };
+
+    /// <summary>Both languages, for places that do not know the player's (the command line, the log).</summary>
+    public static string? TextOf(StoreProblem problem) => problem == StoreProblem.None ? null : $"{English(problem)} / {German(problem)}";
 }

@@ -1,0 +1,13 @@
+namespace Lanternhouse.Platform.Store;
+
+/// <summary>What reading a save without touching it found.</summary>
+public enum SaveReading
+{
+    Read,
+
+    /// <summary>There is no save file in the folder.</summary>
+    Missing,
+
+    /// <summary>The file is damaged or cannot be read; it was left as it is.</summary>
+    Damaged,
+}
