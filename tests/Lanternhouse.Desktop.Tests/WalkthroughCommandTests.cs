@@ -43,6 +43,19 @@ public sealed class WalkthroughCommandTests : IDisposable
     }
 
     [Fact]
+    public void A_walkthrough_whose_save_cannot_be_kept_fails_though_it_won()
+    {
+        Directory.CreateDirectory(_saveDir);
+        File.WriteAllText(Path.Combine(_saveDir, "a-file"), "");
+
+        var (exitCode, output, error) = GameProcess.Run("walkthrough", "part_1", "--headless", "--save-dir", Path.Combine(_saveDir, "a-file", "saves"));
+
+        Assert.Equal(1, exitCode);
+        Assert.StartsWith("part_1 won in ", output, StringComparison.Ordinal);
+        Assert.Contains("the progress was not kept", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Quitting_in_the_middle_and_starting_again_continues_at_the_same_position_with_the_same_items()
     {
         var (exitCode, output, error) = GameProcess.Run("walkthrough", "part_1", "--headless", "--save-dir", _saveDir, "--steps", StepsToTheCorridor.ToString(System.Globalization.CultureInfo.InvariantCulture));

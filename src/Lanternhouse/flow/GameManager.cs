@@ -85,7 +85,11 @@ public sealed class GameManager : LanguageScreen, ISceneValidated
 
     protected override void Start() => Flow.FirstRun();
 
-    protected override void Update() => checkForWin();
+    protected override void Update()
+    {
+        checkForWin();
+        SaveProblemAlert.TellIfNeeded(Engine.Store, GermanLanguage);
+    }
 
     // ---- Start-up, menu and play (PartFlow, FreshStart) ----
 

@@ -1,0 +1,66 @@
+using Lanternhouse.Platform.Hosting;
+using Lanternhouse.Platform.Scenes;
+using Lanternhouse.Platform.Services;
+using Lanternhouse.Platform.Store;
+using Lanternhouse.Platform.UI;
+using Lanternhouse.Tests.Store;
+
+namespace Lanternhouse.Tests.Messages;
+
+/// <summary>When the save cannot keep the player's progress, the alert panel says so, once per problem.</summary>
+public class SaveProblemAlertTests
+{
+    private const string Alert = "Canvas/Alert";
+
+    private static readonly JsonSceneSource Scenes = new(ComponentRegistry.ForAssemblyNames("Lanternhouse.Game"));
+
+    private static HeadlessHost Part1(PrefStore store, string language = "English") =>
+        new HeadlessHost(Scenes, store, PlatformServices.Headless(language)).Load("part_1");
+
+    private static string? AlertShown(HeadlessHost host) =>
+        host.Find(Alert).ActiveInHierarchy ? host.Find(Alert + "/Text").GetComponent<UiText>()!.Text : null;
+
+    [Theory]
+    [InlineData("English", "Your progress was loaded, but the save cannot be written: play on, but nothing new will be kept.")]
+    [InlineData("German", "Dein Spielstand ist geladen, kann aber nicht geschrieben werden: spiel weiter, aber Neues wird nicht behalten.")]
+    public void A_read_only_save_folder_is_told_at_the_start_and_only_once(string language, string told)
+    {
+        using var folder = new SaveFolder();
+        using (var first = folder.Open()) first.SetInt("part_1cameraPo", 1);
+        Assert.True(folder.TryFreezeFolder(folder.Path), "this machine cannot make a read-only folder");
+        using var store = folder.Open();
+
+        using (var host = Part1(store, language)) Assert.Equal(told, AlertShown(host));
+        using var again = Part1(store, language);
+        Assert.Null(AlertShown(again));
+    }
+
+    [Fact]
+    public void A_folder_where_no_save_can_be_made_is_told()
+    {
+        using var folder = new SaveFolder();
+        File.WriteAllText(Path.Combine(folder.Path, "a-file"), "");
+        using var store = PrefStore.Open(Path.Combine(folder.Path, "a-file", "saves"), new Platform.Logging.DebugLog());
+
+        using var host = Part1(store);
+
+        Assert.Equal("Your progress cannot be saved: play on, but nothing will be kept.", AlertShown(host));
+    }
+
+    [Fact]
+    public void A_write_that_fails_during_play_as_on_a_full_disk_is_told_when_it_fails()
+    {
+        using var folder = new SaveFolder();
+        using var store = folder.Open();
+        using var host = Part1(store);
+        Assert.Null(AlertShown(host));
+
+        store.FailAfterWrites(0);
+        host.Click("Canvas/Menu/Column/Play");
+        host.Step();
+
+        Assert.Equal("Your progress could not be saved: play on, but from now on nothing will be kept.", AlertShown(host));
+        host.Advance(6f);
+        Assert.Null(AlertShown(host));
+    }
+}
