@@ -46,6 +46,8 @@ public sealed class Engine
 
     public TweenRunner Tweens { get; } = new();
 
+    public TurnRunner Turns { get; } = new();
+
     public SceneManager Scenes { get; }
 
     public InputState Input { get; } = new();
@@ -86,6 +88,7 @@ public sealed class Engine
             scene.RunFrameHooks();
             Sequences.Tick();
             Tweens.Tick(Clock.DeltaTime);
+            Turns.Tick(Clock.DeltaTime);
             AdvanceAnimators(Clock.DeltaTime);
             scene.Flush();
         }
@@ -108,6 +111,7 @@ public sealed class Engine
         ActiveScene?.End();
         Sequences.Clear();
         Tweens.Clear();
+        Turns.Clear();
         Animators.Clear();
     }
 

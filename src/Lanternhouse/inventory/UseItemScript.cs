@@ -1,3 +1,4 @@
+using Lanternhouse.Extras;
 using Lanternhouse.Flow;
 using Lanternhouse.Messages;
 using Lanternhouse.Navigation;
@@ -190,13 +191,7 @@ public class UseItemScript : CursorHotspot, ISceneValidated
 
     public void EndLevel() => GameKeys.SetInt(Engine.Store, PrefKeys.EndGame, 1);
 
-    // Fire and forget: the outcome is not awaited, and the placement is loaded again for the next time.
-    public void launchAd()
-    {
-        var adverts = Engine.Services.Adverts;
-        adverts.Show(GameManager.InterstitialPlacement, null);
-        adverts.Load(GameManager.InterstitialPlacement, null);
-    }
+    public void launchAd() => InterstitialAd.Launch(Engine);
 
     private void DisableCollider()
     {
