@@ -29,20 +29,23 @@ public sealed class SequenceRunner(GameClock clock)
         owner.Sequences.Clear();
     }
 
-    /// <summary>Resumes every run whose wait is over. Runs started during this pass wait for the next frame.</summary>
+    /// <summary>
+    /// Resumes every run whose wait is over. A run started in this frame (by a hook, a click or this pass) has run
+    /// up to its first wait already and is first looked at in the next frame, so a null wait is a whole frame.
+    /// </summary>
     internal void Tick()
     {
-        if (_started.Count > 0)
-        {
-            _runs.AddRange(_started);
-            _started.Clear();
-        }
         var count = _runs.Count;
         for (var i = 0; i < count; i++)
         {
             var run = _runs[i];
             if (run.IsFinished || !run.ReadyToResume(clock)) continue;
             run.Step(clock);
+        }
+        if (_started.Count > 0)
+        {
+            _runs.AddRange(_started);
+            _started.Clear();
         }
         _runs.RemoveAll(r => r.IsFinished);
         foreach (var run in _runs) run.Owner.Sequences?.RemoveAll(r => r.IsFinished);

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Lanternhouse.Platform.Animation;
+using Lanternhouse.Platform.Binding;
+using Lanternhouse.Platform.Core;
+using Lanternhouse.Platform.Hosting;
+using Lanternhouse.Platform.Physics;
+using Lanternhouse.Platform.Rendering;
+using Lanternhouse.Platform.Scenes;
+using Lanternhouse.Platform.Timing;
+
+namespace Lanternhouse.Tests.Core;
+
+/// <summary>One recorder that logs every hook shows the whole order of a frame at once.</summary>
+public class FrameTraceTests
+{
+    private const float Frame = GameClock.FixedStep;
+
+    [Fact]
+    public void Every_hook_of_a_scene_runs_in_the_documented_order()
+    {
+        var trace = new List<string>();
+        var host = new HeadlessHost(new CodeSceneSource().Add("s", scene =>
+        {
+            var cam = new GameObject("Cam");
+            cam.AddComponent<Camera>();
+            cam.Transform.LocalPosition = new Vector3(0, 0, 5);
+            scene.AddRoot(cam);
+            var a = new GameObject("A");
+            a.AddComponent<BoxCollider>();
+            var recorder = a.AddComponent<HookRecorder>();
+            recorder.Trace = trace;
+            // One event per frame: a looping clip as long as a frame, with its event at the end.
+            var animator = a.AddComponent<Animator>();
+            var tick = OperationBinding.TryCreate(recorder, nameof(HookRecorder.AnimationEvent), BindingArgument.None, out _)!;
+            animator.AddState(new AnimationClip("tick", [], [new AnimationEvent(Frame, tick)], loop: true, length: Frame));
+            scene.AddRoot(a);
+            var b = new GameObject("B");
+            b.AddComponent<HookRecorder>().Trace = trace;
+            scene.AddRoot(b);
+        }));
+        var point = Vector2.Zero;
+
+        Assert.True(host.Engine.Start("s"));
+        Assert.Equal(["A:awake", "B:awake", "A:enable", "B:enable"], trace);
+
+        trace.Clear();
+        point = host.ScreenPointOf(host.Find("A"));
+        host.Engine.Input.PointerPosition = point;
+        host.Engine.Input.PointerPressed = true;
+        host.Engine.Input.PointerHeld = true;
+        host.Step(Frame);
+        Assert.Equal(["A:enter", "A:over", "A:down", "A:start", "B:start", "A:update", "B:update", "A:animation"], trace);
+
+        trace.Clear();
+        host.Step(Frame);
+        Assert.Equal(["A:over", "A:drag", "A:fixed", "B:fixed", "A:update", "B:update", "A:sequence", "B:sequence", "A:animation"], trace);
+
+        trace.Clear();
+        host.Engine.Input.PointerHeld = false;
+        host.Engine.Input.PointerReleased = true;
+        host.Scene.Destroy(host.Find("B"));
+        host.Step(Frame);
+        Assert.Equal(["A:over", "A:up", "A:click", "A:fixed", "B:fixed", "A:update", "B:update", "A:sequence", "B:sequence", "A:animation", "B:disable", "B:destroy"], trace);
+
+        trace.Clear();
+        host.Engine.Input.PointerPresent = false;
+        host.Step(Frame);
+        Assert.Equal(["A:exit", "A:fixed", "A:update", "A:sequence", "A:animation"], trace);
+
+        trace.Clear();
+        host.Dispose();
+        Assert.Equal(["A:disable", "A:destroy"], trace);
+    }
+}
