@@ -6,7 +6,11 @@ namespace Lanternhouse.Platform.Scenes;
 /// </summary>
 internal sealed class LoadContext
 {
+    /// <summary>More objects than any scene needs: a prefab that nests copies of itself many times over.</summary>
+    public const int MaxObjects = 100_000;
+
     private readonly List<Action> _secondPass = [];
+    private int _objects;
 
     public LoadContext(string file, ComponentRegistry registry, JsonFolder prefabs)
     {
@@ -28,6 +32,18 @@ internal sealed class LoadContext
     public ValueConverter Values { get; }
 
     public BindingReader Bindings { get; }
+
+    /// <summary>
+    /// Counts one more object; past <see cref="MaxObjects"/> the load stops at once with the errors so far, rather
+    /// than building millions of objects for minutes.
+    /// </summary>
+    public void CountObject(string path)
+    {
+        if (++_objects <= MaxObjects) return;
+        Errors.AddForFile(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"the scene expands to more than {MaxObjects:N0} objects (prefabs nested too often?); reading stopped at '{path}'"));
+        throw Errors.ToException();
+    }
 
     /// <summary>Runs once every object of the file exists.</summary>
     public void AfterAllObjects(Action work) => _secondPass.Add(work);

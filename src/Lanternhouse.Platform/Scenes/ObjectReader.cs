@@ -49,6 +49,7 @@ internal sealed class ObjectReader(LoadContext context)
     {
         var name = Name(obj, parentPath, place);
         var path = parentPath.Length == 0 ? name : parentPath + "/" + name;
+        context.CountObject(path);
         var go = new GameObject(name);
         var site = new ObjectSite(go, path, innerScope);
         JsonKeys.OnlyKnown(obj, Keys, site.Field(""), Errors);

@@ -3,8 +3,9 @@ using Lanternhouse.Platform.Hosting;
 namespace Lanternhouse.Platform.Scenes;
 
 /// <summary>
-/// Loads scenes strictly and then runs each one's first frame headless with a fresh store, so a scene that
-/// loads but breaks its components at start is caught too.
+/// Loads scenes strictly, checks that every texture, sprite, cursor and sound name names a recipe, and then runs
+/// each one's first frame headless with a fresh store, so a scene that loads but breaks its components at start
+/// is caught too.
 /// </summary>
 public static class SceneValidator
 {
@@ -32,7 +33,8 @@ public static class SceneValidator
     {
         try
         {
-            source.Build(name);
+            var unnamed = new RecipeCheck(source.ContentRoot).Errors(source.Build(name), name + ".json").ToList();
+            if (unnamed.Count > 0) return unnamed;
         }
         catch (SceneLoadException e)
         {

@@ -3,6 +3,7 @@ using Lanternhouse.Flow;
 using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Rendering;
 using Lanternhouse.Platform.Services;
+using Lanternhouse.Platform.Scenes;
 
 namespace Lanternhouse.Extras;
 
@@ -15,8 +16,8 @@ public sealed class DemoToggle : Component
     public Light? lamp;
     public GameObject? shownWhenOn;
     public GameObject? shownWhenOff;
-    public string? clickSound;
-    public string? hoverTexture = "hand";
+    [RecipeName(RecipeKind.Sound)] public string? clickSound;
+    [RecipeName(RecipeKind.Cursor)] public string? hoverTexture = "hand";
     public bool isOn = true;
 
     public void Toggle()

@@ -44,7 +44,7 @@ public sealed class GameManager : LanguageScreen, ISceneValidated
     public bool canMove = true;
     public bool zoomedIn;
 
-    public string? cursorTexture;
+    [RecipeName(RecipeKind.Cursor)] public string? cursorTexture;
     public CursorMode cursorMode;
 
     public UiText? info, endText, scoreText;
@@ -65,8 +65,8 @@ public sealed class GameManager : LanguageScreen, ISceneValidated
     public int soundOnOff, effectsOnOff;
     public AudioSource? game_music;
 
-    public string? click, clockSound, glassBreak, crash, ghostSound, waterSound, bubbleSound, footStepsIntro, collect;
-    public string? solve, ghoul, ghoulMad, footsteps, doorLocked, magic, creek, electric;
+    [RecipeName(RecipeKind.Sound)] public string? click, clockSound, glassBreak, crash, ghostSound, waterSound, bubbleSound, footStepsIntro, collect;
+    [RecipeName(RecipeKind.Sound)] public string? solve, ghoul, ghoulMad, footsteps, doorLocked, magic, creek, electric;
 
     public string walkthroughLinkG = "", walkthroughLinkE = "", linkG = "", linkE = "";
 

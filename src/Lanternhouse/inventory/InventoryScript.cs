@@ -14,7 +14,7 @@ public class InventoryScript : Component, ISceneValidated
 
     public int slotNumber;
     public Vector3 mousePos;
-    public string[] sprites = [];
+    [RecipeName(RecipeKind.Sprite)] public string[] sprites = [];
 
     private UiImage? imageComponent;
     private int _reportedUnknownItem = int.MinValue;

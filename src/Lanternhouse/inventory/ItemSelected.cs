@@ -18,7 +18,7 @@ public class ItemSelected : Component, ISceneValidated
     public const int SelectedFrame = 2;
 
     public int ItemSlot;
-    public string[] sprites = [];
+    [RecipeName(RecipeKind.Sprite)] public string[] sprites = [];
     public GameObject? zoom2open;
     public string itemName = "";
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Lanternhouse.Platform.Core;
+using Lanternhouse.Platform.Scenes;
 using Lanternhouse.Platform.Services;
 using Lanternhouse.Platform.Timing;
 using Lanternhouse.Platform.UI;
@@ -21,18 +22,18 @@ public sealed class AlertManager : Component
 
     public AudioSource? audioSource;
 
-    public string? lever;
-    public string? gate;
-    public string? breakS;
-    public string? grind;
-    public string? click1;
-    public string? collect;
-    public string? selectItem;
-    public string? useItem;
-    public string? nope;
-    public string? complete;
-    public string? magical;
-    public string? pop;
+    [RecipeName(RecipeKind.Sound)] public string? lever;
+    [RecipeName(RecipeKind.Sound)] public string? gate;
+    [RecipeName(RecipeKind.Sound)] public string? breakS;
+    [RecipeName(RecipeKind.Sound)] public string? grind;
+    [RecipeName(RecipeKind.Sound)] public string? click1;
+    [RecipeName(RecipeKind.Sound)] public string? collect;
+    [RecipeName(RecipeKind.Sound)] public string? selectItem;
+    [RecipeName(RecipeKind.Sound)] public string? useItem;
+    [RecipeName(RecipeKind.Sound)] public string? nope;
+    [RecipeName(RecipeKind.Sound)] public string? complete;
+    [RecipeName(RecipeKind.Sound)] public string? magical;
+    [RecipeName(RecipeKind.Sound)] public string? pop;
 
     protected override void Start()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Services;
+using Lanternhouse.Platform.Scenes;
 
 namespace Lanternhouse.Navigation;
 
@@ -10,8 +11,8 @@ namespace Lanternhouse.Navigation;
 /// </summary>
 public abstract class CursorFeedback : Component
 {
-    public string? cursorTexture;
-    public string? hoverTexture;
+    [RecipeName(RecipeKind.Cursor)] public string? cursorTexture;
+    [RecipeName(RecipeKind.Cursor)] public string? hoverTexture;
     public CursorMode cursorMode;
     public Vector2 hotSpot;
 

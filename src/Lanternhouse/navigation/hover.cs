@@ -1,16 +1,17 @@
 using System.Numerics;
 using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Services;
+using Lanternhouse.Platform.Scenes;
 
 namespace Lanternhouse.Navigation;
 
 /// <summary>Cursor feedback chosen by the object's tag: collect, hot spot or zoom.</summary>
 public class hover : Component
 {
-    public string? defaultTexture;
-    public string? hoverTexture;
-    public string? collectTexture;
-    public string? zoomTexture;
+    [RecipeName(RecipeKind.Cursor)] public string? defaultTexture;
+    [RecipeName(RecipeKind.Cursor)] public string? hoverTexture;
+    [RecipeName(RecipeKind.Cursor)] public string? collectTexture;
+    [RecipeName(RecipeKind.Cursor)] public string? zoomTexture;
     public CursorMode curMode;
     public Vector2 hotSpot;
     public GameObject? button;

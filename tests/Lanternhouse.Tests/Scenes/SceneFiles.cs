@@ -39,6 +39,14 @@ public sealed class SceneFiles : IDisposable
         return this;
     }
 
+    /// <summary>An empty recipe file, e.g. folder "art/pictures" and name "key".</summary>
+    public SceneFiles Recipe(string folder, string name)
+    {
+        Directory.CreateDirectory(Path.Combine(Root, folder));
+        File.WriteAllText(Path.Combine(Root, folder, name + ".json"), "{}");
+        return this;
+    }
+
     public JsonSceneSource Source() => new(Registry, Root);
 
     /// <summary>The errors of loading the scene; fails the test when it loads.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Rendering;
+using Lanternhouse.Platform.Scenes;
 
 namespace Lanternhouse.Tests.Scenes;
 
@@ -28,6 +29,8 @@ public sealed class SceneProbe : Component
     public double ratio;
     public bool armed;
     public string word = "";
+    [RecipeName(RecipeKind.Cursor)] public string? cursor;
+    [RecipeName(RecipeKind.Sound)] public List<string> sounds = [];
     public ProbeMood mood;
     public Vector2 hotSpot;
     public Vector3 offset;

@@ -35,4 +35,50 @@ public class SceneValidatorTests
         Assert.Equal("1 scene, 2 errors", report.Summary);
         Assert.All(report.Errors, e => Assert.StartsWith("no scene '", e, StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Every_texture_sprite_cursor_and_sound_name_must_name_a_recipe()
+    {
+        using var files = new SceneFiles()
+            .Recipe("art/textures", "wood").Recipe("art/pictures", "key").Recipe("art/cursors", "hand")
+            .Recipe("audio/effects", "click").Recipe("audio/music", "theme")
+            .Objects("names", """
+                { "name": "Canvas", "canvas": {}, "children": [
+                    { "name": "Known", "rect": "center", "image": { "sprite": "key" } },
+                    { "name": "Unknown", "rect": "center", "image": { "sprite": "kye" } } ] },
+                { "name": "Box", "shape": "box", "material": { "texture": "woood" } },
+                { "name": "Shelf", "shape": "box", "material": { "texture": "wood" } },
+                { "name": "Radio", "audio": { "clip": "theme" } },
+                { "name": "Speaker", "audio": { "clip": "clack" } },
+                { "name": "Probe", "components": [{ "type": "SceneProbe", "cursor": "hand", "sounds": ["click", "", "theme", "clik"] }] },
+                { "name": "Pointer", "components": [{ "type": "SceneProbe", "cursor": "hnad" }] }
+                """);
+
+        var report = SceneValidator.Validate(files.Source());
+
+        string[] expected =
+            [
+                "names.json: Canvas/Unknown: image.sprite: no sprite recipe 'kye' in content/art/pictures",
+                "names.json: Box: material.texture: no texture recipe 'woood' in content/art/textures",
+                "names.json: Speaker: audio.clip: no sound recipe 'clack' in content/audio/effects or content/audio/music",
+                "names.json: Probe: SceneProbe.sounds: no sound recipe 'clik' in content/audio/effects or content/audio/music",
+                "names.json: Pointer: SceneProbe.cursor: no cursor recipe 'hnad' in content/art/cursors",
+            ];
+        Assert.Equal(expected.Order(StringComparer.Ordinal), report.Errors.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void A_scene_that_expands_to_more_than_100000_objects_is_an_error_without_building_them_all()
+    {
+        // Ten copies of ten copies ... six levels deep: a million objects.
+        using var files = new SceneFiles();
+        for (var level = 0; level < 6; level++)
+            files.Prefab($"level{level}", $$"""{ "name": "L{{level}}", "children": [ {{string.Join(", ", Enumerable.Repeat($"{{ \"prefab\": \"level{level + 1}\" }}", 10))}} ] }""");
+        files.Prefab("level6", """{ "name": "Leaf" }""").Objects("huge", """{ "prefab": "level0" }""");
+
+        var report = SceneValidator.Validate(files.Source());
+
+        var error = Assert.Single(report.Errors);
+        Assert.StartsWith("huge.json: the scene expands to more than 100,000 objects (prefabs nested too often?); reading stopped at 'L0/", error, StringComparison.Ordinal);
+    }
 }
