@@ -32,6 +32,7 @@ public static class ValidateCommand
         var source = GameSession.GameScenes(contentRoot);
         var report = SceneValidator.Validate(source, scenes);
         foreach (var error in report.Errors) output.WriteLine(error);
+        foreach (var warning in report.Warnings) output.WriteLine("warning: " + warning);
         output.WriteLine(report.Summary);
         return report.Passed ? 0 : 1;
     }

@@ -29,6 +29,10 @@ public sealed class Animator : Component
 
     public IReadOnlyCollection<string> Triggers => _triggers.Keys;
 
+    /// <summary>The clip a trigger starts, or null when the animator has no such trigger (for scene checks).</summary>
+    public AnimationClip? TriggerClip(string trigger) =>
+        _triggers.TryGetValue(trigger, out var state) && _states.TryGetValue(state, out var clip) ? clip : null;
+
     public void AddState(AnimationClip clip) => _states[clip.Name] = clip;
 
     public void AddTrigger(string trigger, string state) => _triggers[trigger] = state;

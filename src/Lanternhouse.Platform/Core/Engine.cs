@@ -153,6 +153,7 @@ public sealed class Engine
             Log.Error($"Scene '{name}' couldn't be loaded: {e.Message}");
             return false;
         }
+        foreach (var warning in scene.LoadWarnings) Log.Line("Scene warning: " + warning);
         EndActiveScene();
         Pointer.Reset();
         _fixedAccumulator = 0;

@@ -17,6 +17,9 @@ public sealed class Scene
 
     public string Name { get; }
 
+    /// <summary>What the scene file's checks warned of: it loads and runs, but probably not as the author meant.</summary>
+    public IReadOnlyList<string> LoadWarnings { get; internal set; } = [];
+
     public Engine? Engine { get; private set; }
 
     public IReadOnlyList<GameObject> Roots => _roots;

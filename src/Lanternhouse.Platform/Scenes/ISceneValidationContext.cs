@@ -14,6 +14,11 @@ public interface ISceneValidationContext
     /// <summary>Reports a problem with one of the component's own fields, by its declared name.</summary>
     void Error(string field, string message);
 
+    /// <summary>
+    /// Reports something that loads and runs but is probably not what the author meant; it does not fail the load.
+    /// </summary>
+    void Warn(string field, string message);
+
     /// <summary>Reports, and returns false, when <paramref name="index"/> is not a valid index of a list of <paramref name="count"/> entries.</summary>
     bool CheckIndex(string field, int index, int count, string listName);
 }

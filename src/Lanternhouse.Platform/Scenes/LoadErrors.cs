@@ -1,15 +1,21 @@
 namespace Lanternhouse.Platform.Scenes;
 
-/// <summary>Collects every problem of one scene file, each with its object path and field.</summary>
+/// <summary>Collects every problem of one scene file, each with its object path and field, and the warnings apart.</summary>
 internal sealed class LoadErrors(string file)
 {
     private readonly List<string> _lines = [];
+    private readonly List<string> _warnings = [];
 
     public string File { get; } = file;
 
     public int Count => _lines.Count;
 
     public IReadOnlyList<string> Lines => _lines;
+
+    public IReadOnlyList<string> Warnings => _warnings;
+
+    public void AddWarning(string objectPath, string field, string message) =>
+        _warnings.Add($"{File}: {objectPath}: {field}: {message}");
 
     public void Add(string objectPath, string field, string message) =>
         _lines.Add($"{File}: {objectPath}: {field}: {message}");

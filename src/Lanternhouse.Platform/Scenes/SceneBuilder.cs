@@ -28,6 +28,7 @@ internal static class SceneBuilder
         foreach (var root in roots) scene.AddRoot(root);
         new SceneValidationContext(scene, context.Errors).ValidateAll();
         if (context.Errors.Count > 0) throw context.Errors.ToException();
+        scene.LoadWarnings = context.Errors.Warnings;
         return scene;
     }
 

@@ -36,6 +36,12 @@ internal sealed class SceneValidationContext(Scene scene, LoadErrors errors) : I
         errors.Add(component.GameObject.Path, $"{component.GetType().Name}.{field}", message);
     }
 
+    public void Warn(string field, string message)
+    {
+        var component = _current ?? throw new InvalidOperationException("warnings can be reported only while a component validates itself");
+        errors.AddWarning(component.GameObject.Path, $"{component.GetType().Name}.{field}", message);
+    }
+
     public bool CheckIndex(string field, int index, int count, string listName)
     {
         if (index >= 0 && index < count) return true;

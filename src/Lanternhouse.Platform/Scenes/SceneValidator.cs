@@ -13,6 +13,7 @@ public static class SceneValidator
     public static SceneValidationReport Validate(JsonSceneSource source, IReadOnlyCollection<string>? names = null)
     {
         var errors = new List<string>();
+        var warnings = new List<string>();
         if (!source.HasScenesFolder) errors.Add($"no scenes folder at {source.ScenesFolder}");
         var wanted = names is { Count: > 0 } ? names : source.SceneNames;
         var checkedCount = 0;
@@ -24,16 +25,18 @@ public static class SceneValidator
                 continue;
             }
             checkedCount++;
-            errors.AddRange(ValidateScene(source, name));
+            errors.AddRange(ValidateScene(source, name, warnings));
         }
-        return new SceneValidationReport(checkedCount, errors);
+        return new SceneValidationReport(checkedCount, errors, warnings);
     }
 
-    private static IReadOnlyList<string> ValidateScene(JsonSceneSource source, string name)
+    private static IReadOnlyList<string> ValidateScene(JsonSceneSource source, string name, List<string> warnings)
     {
         try
         {
-            var unnamed = new RecipeCheck(source.ContentRoot).Errors(source.Build(name), name + ".json").ToList();
+            var scene = source.Build(name);
+            warnings.AddRange(scene.LoadWarnings);
+            var unnamed = new RecipeCheck(source.ContentRoot).Errors(scene, name + ".json").ToList();
             if (unnamed.Count > 0) return unnamed;
         }
         catch (SceneLoadException e)

@@ -8,6 +8,8 @@ public sealed class FakeValidationContext(Scene scene) : ISceneValidationContext
 {
     public List<string> Errors { get; } = [];
 
+    public List<string> Warnings { get; } = [];
+
     public Scene Scene { get; } = scene;
 
     public static List<string> Check(ISceneValidated component, Scene scene)
@@ -20,6 +22,8 @@ public sealed class FakeValidationContext(Scene scene) : ISceneValidationContext
     public IEnumerable<T> FindComponents<T>() where T : class => Scene.FindComponents<T>(includeHidden: true);
 
     public void Error(string field, string message) => Errors.Add(field + ": " + message);
+
+    public void Warn(string field, string message) => Warnings.Add(field + ": " + message);
 
     public bool CheckIndex(string field, int index, int count, string listName)
     {
