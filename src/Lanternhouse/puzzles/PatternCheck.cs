@@ -34,6 +34,9 @@ public abstract class PatternCheck : Component
 
     protected bool Solved => Engine.Store.GetInt(SolvedKey) == 1;
 
+    // Closing the panel stops the notice's sequence; its text must not greet the next visit.
+    protected override void OnDisable() => ClearNotice();
+
     public void check()
     {
         AlertManager.Instance?.PlayClick1();

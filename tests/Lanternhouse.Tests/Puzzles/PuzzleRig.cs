@@ -19,13 +19,14 @@ internal static class PuzzleRig
     public const string C0 = ZoomRig.C0;
     public const string Panels = "Panels";
 
-    /// <summary>The rig in play with the interface sounds on; <paramref name="build"/> adds the test's pieces.</summary>
+    /// <summary>The rig in play with the interface sounds on (lever too); <paramref name="build"/> adds the test's pieces.</summary>
     public static HeadlessHost Start(Action<Scene, GameObject, GameObject> build, PrefStore? store = null)
     {
         var host = ChangeCameraTests.Start(store, scene =>
         {
             var panels = new GameObject(Panels);
             scene.AddRoot(panels);
+            scene.Find("Alerts")!.GetComponent<Lanternhouse.Messages.AlertManager>()!.lever = "lever";
             build(scene, scene.Find(C0)!, panels);
         });
         host.Store.SetInt(PrefKeys.music, 1);
