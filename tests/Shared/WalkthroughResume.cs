@@ -14,7 +14,6 @@ public static class WalkthroughResume
     private const string MenuPlay = "Canvas/Menu/Column/Play";
     private const string Intro = "Canvas/Intro";
     private const string IntroContinue = "Canvas/Intro/Card/Continue";
-    private const string EndPanel = "Canvas/End";
 
     // The loading panel shown on a later entry closes itself after a little more than a second.
     private const float LoadingPanelSeconds = 2f;
@@ -43,8 +42,7 @@ public static class WalkthroughResume
         if (host.TryClick(MenuPlay, out _)) host.Step();
         if (host.Scene.Find(Intro)?.ActiveInHierarchy == true) host.TryClick(IntroContinue, out _);
         else host.Advance(LoadingPanelSeconds);
-        var rest = new Walkthrough(walkthrough.Scene, [.. walkthrough.Steps.Skip(from)]);
-        return new WalkthroughPlayer(host).Play(rest, () => host.Scene.Find(EndPanel)?.ActiveInHierarchy == true).Won;
+        return new WalkthroughPlayer(host).Play(walkthrough.From(from)).Won;
     }
 
     private static void Restore(PrefStore store, string key, PrefValue value)

@@ -1,7 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
 using Lanternhouse.Desktop.Hosting;
-using Lanternhouse.Flow;
 using Lanternhouse.Platform.Hosting;
 using Lanternhouse.Platform.Logging;
 using Lanternhouse.Platform.Scenes;
@@ -63,7 +62,7 @@ public static class WalkthroughCommand
         var log = new DebugLog();
         log.AddSink(new ConsoleLogSink(verbose: false));
         using var store = saveDir is null ? PrefStore.InMemory() : PrefStore.Open(SaveLocation.Resolve(saveDir), log);
-        var host = new HeadlessHost(scenes, store, PlatformServices.Headless(systemLanguage));
+        using var host = new HeadlessHost(scenes, store, PlatformServices.Headless(systemLanguage));
         if (!host.Engine.Start(walkthrough.Scene))
         {
             error.WriteLine($"{walkthrough.Scene}: the scene cannot be loaded: {string.Join(" ", host.LogLines.Lines)}");
@@ -96,10 +95,10 @@ public static class WalkthroughCommand
     private static int Play(IPlayDriver driver, Walkthrough walkthrough, int? steps, bool keepsSave, TextWriter output, TextWriter error)
     {
         var partial = steps is { } n && n < walkthrough.Steps.Count;
-        var played = partial ? new Walkthrough(walkthrough.Scene, [.. walkthrough.Steps.Take(steps!.Value)]) : walkthrough;
-        var result = new WalkthroughPlayer(driver).Play(played, () => partial || EndPanelShown());
+        // The win is the walkthrough file's own check; a partial run only has to play its steps.
+        var result = new WalkthroughPlayer(driver).Play(walkthrough, steps);
         var seconds = GameKeys.GetInt(driver.Engine.Store, PrefKeys.timePlayed).ToString(CultureInfo.InvariantCulture);
-        if (!result.Won)
+        if (result.Failure is not null)
         {
             error.WriteLine($"{walkthrough.Scene}: {result.Failure}");
             return 1;
@@ -111,8 +110,6 @@ public static class WalkthroughCommand
         error.WriteLine($"{walkthrough.Scene}: the progress was not kept: {driver.Engine.Store.Notice}");
         return 1;
     }
-
-    private static bool EndPanelShown() => GameManager.Instance?.endPanel?.ActiveInHierarchy == true;
 
     /// <summary>Reads content/walkthroughs/PART.json; a name that is not a plain file name is refused.</summary>
     public static bool TryLoad(string part, string contentRoot, out Walkthrough walkthrough, out string problem)
@@ -135,7 +132,7 @@ public static class WalkthroughCommand
             walkthrough = Walkthrough.Load(path);
             return true;
         }
-        catch (Exception e) when (e is FormatException or System.Text.Json.JsonException or InvalidOperationException)
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
         {
             problem = $"the walkthrough of {part} cannot be read: {e.Message}";
             return false;

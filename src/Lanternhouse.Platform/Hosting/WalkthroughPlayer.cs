@@ -8,23 +8,35 @@ public sealed class WalkthroughPlayer(IPlayDriver driver, float patienceSeconds 
 {
     private const float PollSeconds = 0.1f;
 
-    public WalkthroughResult Play(Walkthrough walkthrough, Func<bool> isWon)
+    /// <summary>
+    /// Plays the steps, then waits (with the same patience) for the walkthrough's win. Given a number of steps,
+    /// plays only those and checks the win once without waiting: a part of a walkthrough need not win.
+    /// </summary>
+    public WalkthroughResult Play(Walkthrough walkthrough, int? steps = null)
     {
-        for (var i = 0; i < walkthrough.Steps.Count; i++)
+        var count = Math.Min(steps ?? walkthrough.Steps.Count, walkthrough.Steps.Count);
+        for (var i = 0; i < count; i++)
         {
             var step = walkthrough.Steps[i];
-            if (Run(step) is { } failure) return new WalkthroughResult(false, i, $"step {i + 1} ({step}): {failure}");
+            if (Run(step) is { } failure) return new WalkthroughResult(false, i, $"step {i + 1} ({Where(step)}{step}): {failure}");
         }
+        if (count < walkthrough.Steps.Count) return new WalkthroughResult(IsWon(walkthrough), count, null);
         var waited = 0f;
-        while (!isWon() && waited < patienceSeconds)
+        while (!IsWon(walkthrough) && waited < patienceSeconds)
         {
             driver.Wait(PollSeconds);
             waited += PollSeconds;
         }
-        return isWon()
-            ? new WalkthroughResult(true, walkthrough.Steps.Count, null)
-            : new WalkthroughResult(false, walkthrough.Steps.Count, "all steps played but the part is not won");
+        return IsWon(walkthrough)
+            ? new WalkthroughResult(true, count, null)
+            : new WalkthroughResult(false, count, walkthrough.Won is { } won
+                ? $"all steps played but the part is not won ({Where(won)}{won})"
+                : "all steps played but the walkthrough says nothing of when the part is won");
     }
+
+    private bool IsWon(Walkthrough walkthrough) => walkthrough.Won is { } won && Check(won) is null;
+
+    private static string Where(WalkthroughStep step) => step.Line > 0 ? $"line {step.Line}: " : "";
 
     private string? Run(WalkthroughStep step)
     {
@@ -44,19 +56,25 @@ public sealed class WalkthroughPlayer(IPlayDriver driver, float patienceSeconds 
                 return Patiently((out string? why) => driver.TryDrag(step.Path!, step.Target!, out why));
             case StepKind.ExpectShown:
             case StepKind.ExpectHidden:
-                var wantShown = step.Kind == StepKind.ExpectShown;
-                return Patiently((out string? why) =>
-                {
-                    var shown = driver.Engine.ActiveScene?.Find(step.Path!)?.ActiveInHierarchy == true;
-                    why = shown ? "it is shown" : "it is hidden or missing";
-                    return shown == wantShown;
-                });
+                return Patiently((out string? why) => (why = Check(step)) is null);
             case StepKind.ExpectKey:
-                var actual = driver.Engine.Store.GetInt(step.Path!);
-                return actual == step.Value ? null : $"the store holds {actual}";
+                return Check(step);
             default:
                 return "unknown step";
         }
+    }
+
+    /// <summary>Null when the check holds, else what the scene or the store shows instead.</summary>
+    private string? Check(WalkthroughStep check)
+    {
+        if (check.Kind == StepKind.ExpectKey)
+        {
+            var actual = driver.Engine.Store.GetInt(check.Path!);
+            return actual == check.Value ? null : $"the store holds {actual}";
+        }
+        var shown = driver.Engine.ActiveScene?.Find(check.Path!)?.ActiveInHierarchy == true;
+        if (shown == (check.Kind == StepKind.ExpectShown)) return null;
+        return shown ? "it is shown" : "it is hidden or missing";
     }
 
     private delegate bool Attempt(out string? reason);

@@ -29,8 +29,8 @@ public class FrameCommitTests
         using (var store = folder.Open())
         {
             var host = new HeadlessHost(Scenes, store, PlatformServices.Headless("English")).Load(walkthrough.Scene);
-            var before = new WalkthroughPlayer(host).Play(new Walkthrough(walkthrough.Scene, [.. steps.Take(combine)]), () => true);
-            Assert.True(before.Won, before.Failure);
+            var before = new WalkthroughPlayer(host).Play(walkthrough, combine);
+            Assert.Null(before.Failure);
             store.FailAfterWrites(writesBeforeFault);
             Assert.True(host.TryClick(Slot2, out var why), why);
         }

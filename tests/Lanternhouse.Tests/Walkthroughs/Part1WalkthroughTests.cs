@@ -17,14 +17,14 @@ public sealed class Part1WalkthroughTests
     private static HeadlessHost Host(PrefStore? store = null, string language = "English") =>
         new HeadlessHost(new JsonSceneSource(ComponentRegistry.ForAssemblyNames("Lanternhouse.Game")), store, PlatformServices.Headless(language)).Load("part_1");
 
-    private static WalkthroughResult Play(HeadlessHost host, Walkthrough walkthrough) =>
-        new WalkthroughPlayer(host).Play(walkthrough, () => host.Scene.Find(EndPanel)?.ActiveInHierarchy == true);
+    private static WalkthroughResult Play(HeadlessHost host, Walkthrough walkthrough, int? steps = null) =>
+        new WalkthroughPlayer(host).Play(walkthrough, steps);
 
     // After New Game the part enters play by itself, so the menu's Play click is left out.
     private static Walkthrough FromTheIntro(Walkthrough walkthrough)
     {
         var continueAt = walkthrough.Steps.ToList().FindIndex(s => s.Path == IntroContinue);
-        return new Walkthrough(walkthrough.Scene, [.. walkthrough.Steps.Skip(continueAt - 1)]);
+        return walkthrough.From(continueAt - 1);
     }
 
     [Theory]
@@ -85,7 +85,7 @@ public sealed class Part1WalkthroughTests
         var host = Host();
         var walkthrough = Walkthrough.Load(WalkthroughFile);
         var beforeLighting = walkthrough.Steps.ToList().FindIndex(s => s.Path == "Canvas/Game/Inventory/Slot1");
-        Assert.False(Play(host, new Walkthrough("part_1", [.. walkthrough.Steps.Take(beforeLighting)])).Won);
+        Assert.False(Play(host, walkthrough, beforeLighting).Won);
 
         host.Click("Cameras/Corridor/Moves/ToLanding");
         host.Advance(0.5f);
@@ -103,7 +103,7 @@ public sealed class Part1WalkthroughTests
         var host = Host();
         var walkthrough = Walkthrough.Load(WalkthroughFile);
         var inCorridor = walkthrough.Steps.ToList().FindIndex(s => s.Path == "Positions/Corridor/Clock/Case");
-        Assert.False(Play(host, new Walkthrough("part_1", [.. walkthrough.Steps.Take(inCorridor)])).Won);
+        Assert.False(Play(host, walkthrough, inCorridor).Won);
         var playedBefore = host.Store.GetInt("part_1timePlayed");
 
         host.Click("Canvas/Game/MenuButton");
