@@ -1,4 +1,5 @@
 using System.Collections;
+using Lanternhouse.Platform.Physics;
 using Lanternhouse.Platform.Timing;
 
 namespace Lanternhouse.Platform.Core;
@@ -59,6 +60,12 @@ public abstract class Component
     /// <summary>Released over the same object it was pressed on.</summary>
     protected virtual void OnPointerClick() { }
 
+    // Physics events after a step, sent to the components of both objects; the other object's collider is given.
+    protected virtual void OnCollisionEnter(Collider other) { }
+    protected virtual void OnCollisionExit(Collider other) { }
+    protected virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerExit(Collider other) { }
+
 
     // The engine calls the hooks through these, so subclasses keep them protected.
     internal void RunAwake() => Awake();
@@ -75,6 +82,10 @@ public abstract class Component
     internal void RunOnPointerDrag() => OnPointerDrag();
     internal void RunOnPointerUp() => OnPointerUp();
     internal void RunOnPointerClick() => OnPointerClick();
+    internal void RunOnCollisionEnter(Collider other) => OnCollisionEnter(other);
+    internal void RunOnCollisionExit(Collider other) => OnCollisionExit(other);
+    internal void RunOnTriggerEnter(Collider other) => OnTriggerEnter(other);
+    internal void RunOnTriggerExit(Collider other) => OnTriggerExit(other);
 
     /// <summary>Starts a delayed sequence owned by this component; it runs at once up to its first wait.</summary>
     public SequenceRun StartSequence(IEnumerator routine) => Engine.Sequences.Start(this, routine);

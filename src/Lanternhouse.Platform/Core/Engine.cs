@@ -2,6 +2,7 @@ using System.Numerics;
 using Lanternhouse.Platform.Animation;
 using Lanternhouse.Platform.Input;
 using Lanternhouse.Platform.Logging;
+using Lanternhouse.Platform.Physics;
 using Lanternhouse.Platform.Scenes;
 using Lanternhouse.Platform.Services;
 using Lanternhouse.Platform.Store;
@@ -11,8 +12,9 @@ namespace Lanternhouse.Platform.Core;
 
 /// <summary>
 /// Runs one scene at a time. A frame goes, in this order: apply queued input; dispatch pointer events;
-/// fixed physics steps; first runs, then per-frame hooks; delayed sequences and tweens; animation;
-/// deferred destroys and scene loads; the store's commit of the frame's writes. Drawing is the host's, after the frame.
+/// fixed physics steps (the components' hooks, then the physics world and its contact and trigger events); first runs,
+/// then per-frame hooks; delayed sequences and tweens; animation; deferred destroys and scene loads; the store's commit
+/// of the frame's writes. Drawing is the host's, after the frame.
 /// </summary>
 public sealed class Engine
 {
@@ -59,8 +61,8 @@ public sealed class Engine
 
     public Scene? ActiveScene { get; private set; }
 
-    /// <summary>Called once per fixed step after the components' physics hooks (the physics world steps here).</summary>
-    public event Action<float>? PhysicsStep;
+    /// <summary>The running scene's rigid bodies, contacts and trigger volumes; a new world for each scene.</summary>
+    public PhysicsWorld Physics { get; private set; } = new();
 
     internal List<Animator> Animators { get; } = [];
 
@@ -109,6 +111,8 @@ public sealed class Engine
     private void EndActiveScene()
     {
         ActiveScene?.End();
+        Physics.Dispose();
+        Physics = new PhysicsWorld();
         Sequences.Clear();
         Tweens.Clear();
         Turns.Clear();
@@ -126,7 +130,7 @@ public sealed class Engine
         while (_fixedAccumulator >= GameClock.FixedStep && steps < MaxFixedStepsPerFrame)
         {
             scene.RunFixedHooks();
-            PhysicsStep?.Invoke(GameClock.FixedStep);
+            Physics.Step(scene, GameClock.FixedStep);
             _fixedAccumulator -= GameClock.FixedStep;
             steps++;
         }

@@ -16,7 +16,7 @@ internal sealed class ObjectReader(LoadContext context)
     private static readonly string[] Keys =
     [
         "name", "id", "tag", "active", "position", "rotation", "scale",
-        "shape", "material", "collider", "camera", "light", "audio", "text3d",
+        "shape", "material", "collider", "body", "camera", "light", "audio", "text3d",
         "canvas", "rect", "image", "label", "button", "animator", "components", "children",
     ];
 

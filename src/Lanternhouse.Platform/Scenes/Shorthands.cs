@@ -1,3 +1,4 @@
+using Lanternhouse.Platform.Physics;
 using Lanternhouse.Platform.Rendering;
 using Lanternhouse.Platform.Services;
 using Lanternhouse.Platform.UI;
@@ -27,6 +28,9 @@ internal static class Shorthands
     public static readonly Shorthand Audio = Shorthand.Of<AudioSource>("audio",
         ("clip", "Clip"), ("volume", "Volume"), ("playOnEnable", "PlayOnEnable"), Enabled);
 
+    public static readonly Shorthand Body = Shorthand.Of<Rigidbody>("body",
+        ("mass", "Mass"), ("gravity", "UseGravity"), ("kinematic", "IsKinematic"), ("freezeRotation", "FreezeRotation"));
+
     public static readonly Shorthand Text3D = Shorthand.Of<TextMesh>("text3d", ("text", "Text"), ("size", "Size"), ("color", "Color"), Enabled);
 
     /// <summary>Not a component: the material of the object's shape.</summary>
@@ -36,7 +40,7 @@ internal static class Shorthands
     /// <summary>Parts that are one component each, in the order they are added after the rect.</summary>
     public static readonly IReadOnlyList<Shorthand> UiParts = [Image, Label, Button];
 
-    public static readonly IReadOnlyList<Shorthand> WorldParts = [Camera, Light, Audio, Text3D];
+    public static readonly IReadOnlyList<Shorthand> WorldParts = [Camera, Light, Audio, Text3D, Body];
 
     private static (string, string) Enabled => ("enabled", "Enabled");
 }
