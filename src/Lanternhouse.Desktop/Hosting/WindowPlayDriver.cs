@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Diagnostics;
 using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Hosting;
@@ -51,6 +52,9 @@ public sealed class WindowPlayDriver : IPlayDriver
 
     public bool TryDrag(string fromPath, string toPath, out string? reason) =>
         Paused(() => Pointer.TryDrag(fromPath, toPath, out var why) ? null : why ?? "", out reason);
+
+    public bool TryDragTo(string path, Vector2 to, float seconds, out string? reason) =>
+        Paused(() => Pointer.TryDragTo(path, to, seconds, out var why) ? null : why ?? "", out reason);
 
     public void PressEscape()
     {

@@ -10,7 +10,7 @@ namespace Lanternhouse.Desktop.Rendering;
 /// Opaque shapes that stand still, merged into a few meshes per surface (texture, emission, lighting, sides), so a
 /// room of hundreds of objects costs a handful of draw calls; software OpenGL pays dearly for each call. A shape
 /// that moves or changes leaves its batch and is drawn alone until it has been still for a moment; a batch is
-/// rebuilt only when its members or their places change. Scrolling surfaces are never batched.
+/// rebuilt only when its members or their places change. Scrolling and layered surfaces are never batched.
 /// </summary>
 public sealed class StaticBatches(ShapeMeshes shapes) : IDisposable
 {
@@ -47,7 +47,7 @@ public sealed class StaticBatches(ShapeMeshes shapes) : IDisposable
                 tracked.ChangedAt = _frame;
             }
             tracked.SeenAt = _frame;
-            if (renderer.Material.Offset != Vector2.Zero || _frame - tracked.ChangedAt < SettleFrames)
+            if (renderer.Material.Offset != Vector2.Zero || renderer.Materials.Length > 1 || _frame - tracked.ChangedAt < SettleFrames)
             {
                 alone.Add(renderer);
                 continue;

@@ -109,15 +109,23 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.SetClipPlanes(0.01, 1000.0);
     }
 
+    /// <summary>The surface, then each layer over it on the same depth, so a layer never hides what is in front.</summary>
     private unsafe void DrawShape(MeshRenderer renderer)
     {
-        var material = renderer.Material;
-        var texture = material.Texture is { } name ? _art.Surface(name) : null;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? DefaultTexture;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(material.Color);
-        _shader.SetSurface(new Vector4(material.Tiling, material.Offset.X, material.Offset.Y), material.Emission, material.Unlit);
         var shape = _shapes[renderer.Shape];
-        Submit(shape, shape.Base * renderer.Transform.WorldMatrix);
+        var world = shape.Base * renderer.Transform.WorldMatrix;
+        var materials = renderer.Materials;
+        for (var i = 0; i < materials.Length; i++)
+        {
+            var material = materials[i];
+            var texture = material.Texture is { } name ? _art.Surface(name) : null;
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? DefaultTexture;
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(material.Color);
+            _shader.SetSurface(new Vector4(material.Tiling, material.Offset.X, material.Offset.Y), material.Emission, material.Unlit);
+            if (i == 1) Rlgl.DisableDepthMask();
+            Submit(shape, world);
+        }
+        if (materials.Length > 1 && !renderer.Material.IsTransparent) Rlgl.EnableDepthMask();
     }
 
     private unsafe void DrawBatch(BatchKey key, Mesh mesh)

@@ -103,6 +103,8 @@ public sealed class HeadlessHost : IPlayDriver, IDisposable
 
     public bool TryDrag(string fromPath, string toPath, out string? reason) => Pointer.TryDrag(fromPath, toPath, out reason);
 
+    public bool TryDragTo(string path, Vector2 to, float seconds, out string? reason) => Pointer.TryDragTo(path, to, seconds, out reason);
+
     /// <summary>Ends the running scene; the store, passed in or not, stays open for the caller to read.</summary>
     public void Dispose() => Engine.Stop();
 }

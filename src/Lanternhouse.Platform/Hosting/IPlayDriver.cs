@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lanternhouse.Platform.Core;
 
 namespace Lanternhouse.Platform.Hosting;
@@ -17,6 +18,9 @@ public interface IPlayDriver
 
     /// <summary>Presses on one object, drags to another and releases there.</summary>
     bool TryDrag(string fromPath, string toPath, out string? reason);
+
+    /// <summary>Presses on an object and moves the held pointer to a point of the 1280x720 screen over the given seconds, then releases.</summary>
+    bool TryDragTo(string path, Vector2 to, float seconds, out string? reason);
 
     void PressEscape();
 }

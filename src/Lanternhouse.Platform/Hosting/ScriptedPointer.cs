@@ -9,6 +9,8 @@ namespace Lanternhouse.Platform.Hosting;
 /// </summary>
 public sealed class ScriptedPointer(Engine engine, Action step)
 {
+    private static readonly Vector2 CanvasSize = new(1280, 720);
+
     /// <summary>Presses and releases the pointer at a point, as a player's click, one frame each.</summary>
     public void ClickAt(Vector2 point)
     {
@@ -90,6 +92,16 @@ public sealed class ScriptedPointer(Engine engine, Action step)
         if (!ScreenPoints.TryLocate(engine, target, out var to, out reason)) return false;
         PressAt(from);
         DragTo(to);
+        Release();
+        return true;
+    }
+
+    /// <summary>Presses on an object, moves to a point of the 1280x720 screen over the given seconds of frames and releases there.</summary>
+    public bool TryDragTo(string path, Vector2 canvasPoint, float seconds, out string? reason)
+    {
+        if (!TryPointFor(path, out var from, out reason)) return false;
+        PressAt(from);
+        DragTo(canvasPoint * engine.ScreenSize / CanvasSize, Math.Max(1, (int)MathF.Round(seconds / HeadlessHost.FrameSeconds)));
         Release();
         return true;
     }

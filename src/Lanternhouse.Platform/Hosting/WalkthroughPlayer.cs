@@ -54,6 +54,8 @@ public sealed class WalkthroughPlayer(IPlayDriver driver, float patienceSeconds 
                 return Patiently((out string? why) => driver.TryHover(step.Path!, out why));
             case StepKind.Drag:
                 return Patiently((out string? why) => driver.TryDrag(step.Path!, step.Target!, out why));
+            case StepKind.DragTo:
+                return Patiently((out string? why) => driver.TryDragTo(step.Path!, step.Point, step.Seconds, out why));
             case StepKind.ExpectShown:
             case StepKind.ExpectHidden:
                 return Patiently((out string? why) => (why = Check(step)) is null);

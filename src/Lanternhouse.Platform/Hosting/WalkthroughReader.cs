@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using System.Text.Json;
 
@@ -14,13 +15,16 @@ internal sealed class WalkthroughReader(string json, string source)
 
     private static readonly string[] RootKeys = ["scene", "won", "steps"];
 
+    // The companions of a drag whose value is a path: the point it ends at and how long it takes.
+    private static readonly string[] DragToKeys = ["to", "seconds"];
+
     private delegate WalkthroughStep ActionReader(JsonElement value, Place place);
 
     private static readonly Dictionary<string, ActionReader> Actions = new(StringComparer.Ordinal)
     {
         ["click"] = (v, p) => new WalkthroughStep(StepKind.Click, ObjectPath(v, "click", p)),
         ["hover"] = (v, p) => new WalkthroughStep(StepKind.Hover, ObjectPath(v, "hover", p)),
-        ["drag"] = ReadDrag,
+        ["drag"] = ReadDrag, // a drag whose value is a path goes to a point: ReadDragTo
         ["wait"] = (v, p) => v.ValueKind == JsonValueKind.Number && v.GetSingle() >= 0
             ? new WalkthroughStep(StepKind.Wait, Seconds: v.GetSingle())
             : throw p.Error("wait takes a number of seconds, 0 or more"),
@@ -79,12 +83,28 @@ internal sealed class WalkthroughReader(string json, string source)
                 note = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString() : throw place.Error("note takes a text");
                 continue;
             }
+            if (DragToKeys.Contains(p.Name)) continue;
             if (!Actions.ContainsKey(p.Name)) throw place.Error($"unknown key \"{p.Name}\"; a step is one of {string.Join(", ", Actions.Keys)}");
             if (action is { } first) throw place.Error($"a step does one thing, this one has \"{first.Name}\" and \"{p.Name}\"");
             action = (p.Name, p.Value);
         }
         if (action is not { } chosen) throw place.Error("the step does nothing");
+        if (chosen is { Name: "drag", Value.ValueKind: JsonValueKind.String }) return ReadDragTo(e, chosen.Value, place) with { Note = note };
+        if (DragToKeys.FirstOrDefault(k => e.TryGetProperty(k, out _)) is { } stray)
+            throw place.Error($"\"{stray}\" belongs to a drag to a point: {{ \"drag\": path, \"to\": [x, y], \"seconds\": s }}");
         return Actions[chosen.Name](chosen.Value, place) with { Note = note };
+    }
+
+    /// <summary>{ "drag": path, "to": [x, y], "seconds": s }: the point is on the 1280x720 screen.</summary>
+    private static WalkthroughStep ReadDragTo(JsonElement step, JsonElement path, Place place)
+    {
+        if (!step.TryGetProperty("to", out var to) || to.ValueKind != JsonValueKind.Array || to.GetArrayLength() != 2
+            || to.EnumerateArray().Any(v => v.ValueKind != JsonValueKind.Number))
+            throw place.Error("drag to a point needs \"to\": [x, y], a point of the 1280x720 screen");
+        var seconds = Walkthrough.DragSeconds;
+        if (step.TryGetProperty("seconds", out var s) && (s.ValueKind != JsonValueKind.Number || (seconds = s.GetSingle()) < 0))
+            throw place.Error("drag \"seconds\" takes a number of seconds, 0 or more");
+        return new WalkthroughStep(StepKind.DragTo, ObjectPath(path, "drag", place), Seconds: seconds, Point: new Vector2(to[0].GetSingle(), to[1].GetSingle()));
     }
 
     private static WalkthroughStep ReadDrag(JsonElement v, Place place)

@@ -6,6 +6,17 @@ namespace Lanternhouse.Platform.Rendering;
 /// <summary>A perspective camera looking down its own -Z axis. Only enabled cameras on shown objects render and pick.</summary>
 public sealed class Camera : Component
 {
+    public const string MainCameraTag = "MainCamera";
+
+    /// <summary>The first enabled camera on a shown object tagged "MainCamera", or null.</summary>
+    public static Camera? Main(Scene scene)
+    {
+        var components = scene.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Camera { IsActiveAndEnabled: true } camera && camera.GameObject.Tag == MainCameraTag) return camera;
+        return null;
+    }
+
     public float FieldOfView { get; set; } = 60f;
 
     public float Near { get; set; } = 0.05f;

@@ -146,9 +146,30 @@ internal sealed class ObjectReader(LoadContext context)
         {
             var mesh = new MeshRenderer { Shape = kind };
             go.AddComponent(mesh);
-            if (obj.ContainsKey("material")) context.AfterAllObjects(() => Shorthands.Material.Apply(mesh.Material, obj["material"], site.Field("material"), context));
+            if (obj.ContainsKey("material")) AddMaterials(mesh, obj["material"], site.Field("material"));
         }
         if (obj.ContainsKey("collider")) ColliderReader.Add(go, obj["collider"], shape, site.Field("collider"), context);
+    }
+
+    /// <summary>One material, or a list: the surface first, then layers drawn over it.</summary>
+    private void AddMaterials(MeshRenderer mesh, JsonNode? node, FieldSite site)
+    {
+        if (node is not JsonArray list)
+        {
+            context.AfterAllObjects(() => Shorthands.Material.Apply(mesh.Material, node, site, context));
+            return;
+        }
+        if (list.Count == 0)
+        {
+            Errors.Add(site, "a list of materials needs at least one");
+            return;
+        }
+        mesh.Materials = list.Select(_ => new Material()).ToArray();
+        for (var i = 0; i < list.Count; i++)
+        {
+            var (material, item, itemSite) = (mesh.Materials[i], list[i], site.Item(i));
+            context.AfterAllObjects(() => Shorthands.Material.Apply(material, item, itemSite, context));
+        }
     }
 
     private void AddPart(JsonObject obj, GameObject go, ObjectSite site, Shorthand part)
