@@ -14,6 +14,9 @@ namespace Lanternhouse.Platform.Physics;
 /// </summary>
 internal sealed class PhysicsBody
 {
+    /// <summary>Moves longer than this in one step are swept, so they cannot jump through a thin wall.</summary>
+    private const float SweptMove = 0.1f;
+
     private readonly RigidBody _body;
     private Vector3 _syncedPosition;
     private Quaternion _syncedRotation;
@@ -68,9 +71,9 @@ internal sealed class PhysicsBody
         if (rb.FreezeRotation) rb.AngularVelocity = Vector3.Zero;
         _body.AngularVelocity = JitterMath.ToJitter(rb.AngularVelocity);
         _restoreVelocity = null;
-        // A move may be long for one step; sweeping it costs more, and for a falling body it would report a
-        // predicted contact that ends before the real one begins, so only moves are swept.
-        _body.EnableCcd = rb.PendingMove is not null;
+        // Only a long move is swept: sweeping a short one (a body creeping along a wall) makes the engine end and
+        // begin its contact with the wall from step to step.
+        _body.EnableCcd = rb.PendingMove is { } move && Vector3.DistanceSquared(move, position) > SweptMove * SweptMove;
         if (rb.PendingMove is { } target)
         {
             _restoreVelocity = rb.Velocity;
