@@ -26,8 +26,9 @@ public abstract class TextureStepper : Component, ISceneValidated
     public void Validate(ISceneValidationContext context)
     {
         var count = GetComponent<MeshRenderer>()?.Materials.Length ?? 0;
-        if (count <= MaterialIndex)
-            context.Error(nameof(mat), $"{GetType().Name} scrolls material {MaterialIndex}, so its object needs a \"shape\" with at least {MaterialIndex + 1} materials; it has {count}");
+        var needed = MaterialIndex + 1;
+        if (count < needed)
+            context.Error(nameof(mat), $"{GetType().Name} scrolls material {MaterialIndex}, so its object needs a \"shape\" with at least {needed} {(needed == 1 ? "material" : "materials")}; it has {count}");
     }
 
     protected override void Start()
