@@ -64,6 +64,9 @@ public sealed class Engine
     /// <summary>The running scene's rigid bodies, contacts and trigger volumes; a new world for each scene.</summary>
     public PhysicsWorld Physics { get; private set; } = new();
 
+    /// <summary>Called once per fixed step, after the components' physics hooks and the physics world's step.</summary>
+    public event Action<float>? PhysicsStep;
+
     internal List<Animator> Animators { get; } = [];
 
     /// <summary>Loads and starts a scene at once (the first scene of a run); false, with the reason logged, when it cannot be built.</summary>
@@ -131,6 +134,7 @@ public sealed class Engine
         {
             scene.RunFixedHooks();
             Physics.Step(scene, GameClock.FixedStep);
+            PhysicsStep?.Invoke(GameClock.FixedStep);
             _fixedAccumulator -= GameClock.FixedStep;
             steps++;
         }
