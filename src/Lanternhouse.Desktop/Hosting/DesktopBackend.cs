@@ -26,7 +26,6 @@ public sealed class DesktopBackend : IDisposable
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
     private readonly AdvertCardView _advertCard;
-    private readonly SceneFade _fade = new();
     private readonly DeferredLog _workerErrors;
 
     public DesktopBackend(string contentRoot, LaunchOptions options, DebugLog log)
@@ -44,7 +43,9 @@ public sealed class DesktopBackend : IDisposable
         Cursor = new SoftwareCursor(_art);
         Sound = new RaylibSound(new ClipBook(Path.Combine(contentRoot, "audio"), _workerErrors), log);
         Adverts = new LocalAdverts(options.AdvertsOn, log);
-        Services = new PlatformServices(Sound, Cursor, new DesktopSystemInfo(options.Language), Adverts, new SystemBrowser(log));
+        var links = OutsideLinks.Read(contentRoot);
+        foreach (var error in links.Errors) log.Line(error);
+        Services = new PlatformServices(Sound, Cursor, new DesktopSystemInfo(options.Language), Adverts, new SystemBrowser(log)) { Links = links };
     }
 
     public PlatformServices Services { get; }
@@ -68,10 +69,9 @@ public sealed class DesktopBackend : IDisposable
     }
 
     /// <summary>Draws one frame; <paramref name="capture"/> runs when the picture is complete, before it is shown.</summary>
-    public void Draw(Engine engine, float realSeconds, bool drawCursor, Action? capture = null)
+    public void Draw(Engine engine, bool drawCursor, Action? capture = null)
     {
         var size = engine.ScreenSize;
-        _fade.Update(engine.ActiveScene, realSeconds);
         Raylib.BeginDrawing();
         if (engine.ActiveScene is { } scene)
         {
@@ -79,7 +79,7 @@ public sealed class DesktopBackend : IDisposable
             _ui.Draw(scene, size);
         }
         else Raylib.ClearBackground(RaylibConvert.ToRaylib(WorldRenderer.EmptyBackground));
-        _fade.Draw((int)size.X, (int)size.Y);
+        DrawFade(engine.Fade, size);
         if (Adverts.Card is { } card) _advertCard.Draw(card, size);
         if (drawCursor) Cursor.Draw(PointerFeed.Position);
         if (capture is not null)
@@ -88,6 +88,13 @@ public sealed class DesktopBackend : IDisposable
             capture();
         }
         Raylib.EndDrawing();
+    }
+
+    /// <summary>The engine's cover over scene changes, on top of the scene and under the advert card.</summary>
+    private static void DrawFade(Platform.Rendering.ScreenFade fade, Vector2 size)
+    {
+        if (fade.Alpha <= 0f) return;
+        Raylib.DrawRectangle(0, 0, (int)size.X, (int)size.Y, RaylibConvert.ToRaylib(fade.Color.WithAlpha(fade.Alpha)));
     }
 
     public void Dispose()

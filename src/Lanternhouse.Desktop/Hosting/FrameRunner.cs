@@ -5,7 +5,7 @@ namespace Lanternhouse.Desktop.Hosting;
 
 /// <summary>
 /// One frame of a session: read the window's input (for live play), run the engine's frame, advance the
-/// backend's clocks, draw. While an advert card is up, the pointer belongs to the card and not to the game.
+/// backend's clocks, draw. While an advert card is up, the pointer and the escape key belong to the card and not to the game.
 /// </summary>
 public sealed class FrameRunner(GameSession session)
 {
@@ -24,7 +24,7 @@ public sealed class FrameRunner(GameSession session)
         engine.ScreenSize = session.Window.Size;
         engine.Frame(seconds);
         backend.Tick(seconds);
-        backend.Draw(engine, seconds, drawCursor: liveInput, capture);
+        backend.Draw(engine, drawCursor: liveInput, capture);
     }
 
     private void ReadInput()
@@ -38,5 +38,6 @@ public sealed class FrameRunner(GameSession session)
         }
         engine.Input.PointerPresent = false;
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) adverts.ClickCard();
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) adverts.CloseCard();
     }
 }

@@ -1,6 +1,6 @@
 namespace Lanternhouse.Desktop.Services;
 
-/// <summary>The advert card on screen: its placement, whether it rewards, and the seconds left.</summary>
+/// <summary>The advert card on screen: its placement, whether it rewards, and the seconds left of its countdown.</summary>
 public sealed class AdvertCardState(string placement, bool rewarded, float seconds)
 {
     public string Placement { get; } = placement;
@@ -10,4 +10,7 @@ public sealed class AdvertCardState(string placement, bool rewarded, float secon
     public float Seconds { get; } = seconds;
 
     public float Remaining { get; set; } = seconds;
+
+    /// <summary>The countdown is over: the close button shows.</summary>
+    public bool CanClose => Remaining <= 0f;
 }

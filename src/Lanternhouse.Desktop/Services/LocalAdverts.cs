@@ -5,9 +5,10 @@ namespace Lanternhouse.Desktop.Services;
 
 /// <summary>
 /// Our own advert service; nothing leaves the machine. A placement loads after a short delay; showing it puts up a
-/// full-screen card of the game's own for a few seconds (a rewarded card can be skipped by a click). Listener events
-/// arrive from <see cref="Update"/>, never inside the call that caused them. Turned off, it is unsupported and
-/// every load and show fails with a reason.
+/// full-screen card of the game's own with a countdown, after which a close button shows. The card never traps
+/// the player: closing it after the countdown completes the advert, a click on a rewarded card or the escape key
+/// before the end skips it. Listener events arrive from <see cref="Update"/>, never inside the call that caused
+/// them. Turned off, it is unsupported and every load and show fails with a reason.
 /// </summary>
 public sealed class LocalAdverts(bool enabled, DebugLog log) : IAdvertService
 {
@@ -29,18 +30,23 @@ public sealed class LocalAdverts(bool enabled, DebugLog log) : IAdvertService
     /// <summary>The card on screen, or null.</summary>
     public AdvertCardState? Card { get; private set; }
 
-    public void Initialize(string gameId, bool testMode)
+    public void Initialize(string gameId, bool testMode, IAdvertInitListener? listener)
     {
-        if (!enabled) return;
+        if (!enabled)
+        {
+            _events.Enqueue(() => listener?.OnInitializationFailed(AdvertError.Disabled, "adverts are turned off"));
+            return;
+        }
         IsInitialized = true;
         log.Line($"Adverts: local service for '{gameId}' ready (test mode {testMode})");
+        _events.Enqueue(() => listener?.OnInitializationComplete());
     }
 
     public void Load(string placement, IAdvertListener? listener)
     {
-        if (Refusal() is { } reason)
+        if (Refusal() is { } refusal)
         {
-            _events.Enqueue(() => listener?.OnAdFailedToLoad(placement, reason));
+            _events.Enqueue(() => listener?.OnAdFailedToLoad(placement, refusal.Error, refusal.Message));
             return;
         }
         if (_loaded.Contains(placement))
@@ -54,10 +60,12 @@ public sealed class LocalAdverts(bool enabled, DebugLog log) : IAdvertService
 
     public void Show(string placement, IAdvertListener? listener)
     {
-        var reason = Refusal() ?? (Card is not null ? "another advert is showing" : !_loaded.Contains(placement) ? $"'{placement}' is not loaded" : null);
-        if (reason is not null)
+        var refusal = Refusal()
+            ?? (Card is not null ? (AdvertError.AlreadyShowing, "another advert is showing")
+            : !_loaded.Contains(placement) ? (AdvertError.NotReady, $"'{placement}' is not loaded") : null);
+        if (refusal is { } reason)
         {
-            _events.Enqueue(() => listener?.OnAdShowFailure(placement, reason));
+            _events.Enqueue(() => listener?.OnAdShowFailure(placement, reason.Error, reason.Message));
             return;
         }
         _loaded.Remove(placement);
@@ -67,10 +75,21 @@ public sealed class LocalAdverts(bool enabled, DebugLog log) : IAdvertService
         _events.Enqueue(() => listener?.OnAdShowStart(placement));
     }
 
-    /// <summary>A click on the card: a rewarded card closes as skipped; an interstitial runs out its seconds.</summary>
+    /// <summary>
+    /// A click on the card: once the countdown is over, the close button completes it; before that a rewarded card
+    /// is skipped and an interstitial counts on.
+    /// </summary>
     public void ClickCard()
     {
-        if (Card is { Rewarded: true } card) Finish(card, AdvertOutcome.Skipped);
+        if (Card is not { } card) return;
+        if (card.CanClose) Finish(card, AdvertOutcome.Completed);
+        else if (card.Rewarded) Finish(card, AdvertOutcome.Skipped);
+    }
+
+    /// <summary>The escape key closes any card: completed after its countdown, skipped before.</summary>
+    public void CloseCard()
+    {
+        if (Card is { } card) Finish(card, card.CanClose ? AdvertOutcome.Completed : AdvertOutcome.Skipped);
     }
 
     /// <summary>Advances the delays and the card by real seconds, then delivers the queued listener events.</summary>
@@ -90,11 +109,7 @@ public sealed class LocalAdverts(bool enabled, DebugLog log) : IAdvertService
             _loadListeners.Remove(placement);
             _events.Enqueue(() => listener?.OnAdLoaded(placement));
         }
-        if (Card is { } card)
-        {
-            card.Remaining -= seconds;
-            if (card.Remaining <= 0) Finish(card, AdvertOutcome.Completed);
-        }
+        if (Card is { } card) card.Remaining = MathF.Max(0f, card.Remaining - seconds);
         while (_events.TryDequeue(out var raise)) raise();
     }
 
@@ -106,5 +121,8 @@ public sealed class LocalAdverts(bool enabled, DebugLog log) : IAdvertService
         _events.Enqueue(() => listener?.OnAdShowComplete(card.Placement, outcome));
     }
 
-    private string? Refusal() => !enabled ? "adverts are turned off" : !IsInitialized ? "the advert service is not initialised" : null;
+    private (AdvertError Error, string Message)? Refusal() =>
+        !enabled ? (AdvertError.Disabled, "adverts are turned off")
+        : !IsInitialized ? (AdvertError.NotInitialized, "the advert service is not initialised")
+        : null;
 }

@@ -7,7 +7,8 @@ namespace Lanternhouse.Desktop.Services;
 
 /// <summary>
 /// Opens http and https addresses in the system browser, by starting the system's opener directly with the
-/// address as its one argument (no shell, so nothing in the address is interpreted). Other addresses are refused.
+/// address as its one argument (no shell, so nothing in the address is interpreted). Other addresses are refused,
+/// and so is any address with a space, a quote or a control character inside it: a real link never has one.
 /// </summary>
 public sealed class SystemBrowser(DebugLog log, Action<ProcessStartInfo>? start = null) : IBrowser
 {
@@ -17,7 +18,7 @@ public sealed class SystemBrowser(DebugLog log, Action<ProcessStartInfo>? start 
     {
         if (!IsWebAddress(url, out var address))
         {
-            log.Line($"Not opening '{url}': only http and https addresses are opened");
+            log.Line($"Not opening '{url}': only http and https addresses without spaces or quotes are opened");
             return;
         }
         var info = new ProcessStartInfo(Opener) { UseShellExecute = false };
@@ -38,8 +39,17 @@ public sealed class SystemBrowser(DebugLog log, Action<ProcessStartInfo>? start 
         else log.Line("Page script not run: the desktop game opens only window.open(address, \"_blank\")");
     }
 
-    public static bool IsWebAddress(string url, out Uri address) =>
-        Uri.TryCreate(url.Trim(), UriKind.Absolute, out address!) && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps) && address.Host.Length > 0;
+    public static bool IsWebAddress(string url, out Uri address)
+    {
+        address = null!;
+        url = url.Trim();
+        return !url.Any(IsRefusedCharacter)
+            && Uri.TryCreate(url, UriKind.Absolute, out address!)
+            && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps) && address.Host.Length > 0;
+    }
+
+    private static bool IsRefusedCharacter(char c) =>
+        char.IsWhiteSpace(c) || char.IsControl(c) || c is '"' or '\'' or '`' or '<' or '>' or '\\';
 
     private static string Opener =>
         OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";

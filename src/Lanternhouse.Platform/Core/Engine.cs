@@ -3,6 +3,7 @@ using Lanternhouse.Platform.Animation;
 using Lanternhouse.Platform.Input;
 using Lanternhouse.Platform.Logging;
 using Lanternhouse.Platform.Physics;
+using Lanternhouse.Platform.Rendering;
 using Lanternhouse.Platform.Scenes;
 using Lanternhouse.Platform.Services;
 using Lanternhouse.Platform.Store;
@@ -56,6 +57,9 @@ public sealed class Engine
 
     public PointerDispatcher Pointer { get; } = new();
 
+    /// <summary>The cover over the screen, kept across scene changes.</summary>
+    public ScreenFade Fade { get; } = new();
+
     /// <summary>Window size in pixels; the headless host keeps 1280x720.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
@@ -85,6 +89,7 @@ public sealed class Engine
     {
         SceneInstances.Enter(this);
         Clock.Advance(Math.Max(0f, deltaSeconds));
+        Fade.Advance(deltaSeconds);
         var scene = ActiveScene;
         if (scene is not null)
         {
@@ -99,6 +104,7 @@ public sealed class Engine
         }
         Input.EndFrame();
         if (Scenes.TakePendingLoad() is { } next) SwapTo(next);
+        Fade.FrameEnded();
         Scenes.CompleteUnloads();
         Store.Commit();
     }
@@ -166,8 +172,9 @@ public sealed class Engine
         Pointer.Reset();
         _fixedAccumulator = 0;
         ActiveScene = scene;
-        Scenes.ActiveSceneName = name;
+        Scenes.ActiveSceneName = scene.Name;
         Clock.LevelLoadTime = Clock.Time;
+        Fade.SceneStarted();
         scene.Begin(this);
         return true;
     }

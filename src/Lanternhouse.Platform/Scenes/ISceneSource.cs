@@ -9,6 +9,9 @@ public interface ISceneSource
 
     bool Contains(string name);
 
+    /// <summary>The scene a name stands for (an alias names another scene); by default the name itself.</summary>
+    string Resolve(string name) => name;
+
     /// <summary>Builds a fresh copy of the scene's objects; the engine then starts it.</summary>
     Scene Build(string name);
 }

@@ -20,6 +20,7 @@ public sealed class JsonSceneSource : ISceneSource
         _scenes = new JsonFolder(Path.Combine(ContentRoot, "scenes"));
         _prefabs = new JsonFolder(Path.Combine(ContentRoot, "prefabs"));
         SceneNames = _scenes.Names();
+        Aliases = SceneAliases.Read(ContentRoot, SceneNames);
     }
 
     /// <summary>The content folder copied next to the application.</summary>
@@ -33,10 +34,21 @@ public sealed class JsonSceneSource : ISceneSource
 
     public IReadOnlyCollection<string> SceneNames { get; }
 
-    public bool Contains(string name) => _scenes.Contains(name);
+    public SceneAliases Aliases { get; }
 
+    public string Resolve(string name) => Aliases.Resolve(name);
+
+    /// <summary>Names match exactly, also where the file system ignores case.</summary>
+    public bool Contains(string name)
+    {
+        var scene = Aliases.Resolve(name);
+        return SceneNames.Contains(scene, StringComparer.Ordinal) && _scenes.Contains(scene);
+    }
+
+    /// <summary>An alias builds its scene under the scene's own name.</summary>
     public Scene Build(string name)
     {
+        name = Aliases.Resolve(name);
         var file = _scenes.FileName(name);
         var document = _scenes.Read(name, out var error);
         if (error is not null) throw new SceneLoadException($"{file}: {error}", [$"{file}: {error}"]);

@@ -15,6 +15,7 @@ public static class SceneValidator
         var errors = new List<string>();
         var warnings = new List<string>();
         if (!source.HasScenesFolder) errors.Add($"no scenes folder at {source.ScenesFolder}");
+        errors.AddRange(source.Aliases.Errors);
         var wanted = names is { Count: > 0 } ? names : source.SceneNames;
         var checkedCount = 0;
         foreach (var name in wanted)

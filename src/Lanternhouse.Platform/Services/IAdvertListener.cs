@@ -4,8 +4,9 @@ namespace Lanternhouse.Platform.Services;
 public interface IAdvertListener
 {
     void OnAdLoaded(string placement);
-    void OnAdFailedToLoad(string placement, string message);
+    void OnAdFailedToLoad(string placement, AdvertError error, string message);
     void OnAdShowStart(string placement);
+    void OnAdClicked(string placement);
     void OnAdShowComplete(string placement, AdvertOutcome outcome);
-    void OnAdShowFailure(string placement, string message);
+    void OnAdShowFailure(string placement, AdvertError error, string message);
 }

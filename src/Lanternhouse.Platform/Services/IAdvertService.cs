@@ -1,6 +1,7 @@
 namespace Lanternhouse.Platform.Services;
 
-public enum AdvertOutcome { Completed, Skipped, Failed }
+/// <summary>How a shown advert ended: watched to the end, skipped, or not known.</summary>
+public enum AdvertOutcome { Completed, Skipped, Unknown }
 
 /// <summary>An advert service client: initialise, load and show placements.</summary>
 public interface IAdvertService
@@ -9,7 +10,7 @@ public interface IAdvertService
 
     bool IsSupported { get; }
 
-    void Initialize(string gameId, bool testMode);
+    void Initialize(string gameId, bool testMode, IAdvertInitListener? listener);
 
     void Load(string placement, IAdvertListener? listener);
 

@@ -32,6 +32,11 @@ public sealed class BrowserTests
     [InlineData("javascript:alert(1)")]
     [InlineData("example.org; rm -rf ~")]
     [InlineData("ftp://example.org")]
+    [InlineData("file:")]
+    [InlineData("https://example.org/a b")]
+    [InlineData("https://example.org/\"; xdg-open /etc")]
+    [InlineData("https://example.org/'x'")]
+    [InlineData("https://example.org/\tx")]
     [InlineData("")]
     public void Anything_but_http_and_https_is_refused_with_a_log_line(string url)
     {
