@@ -13,6 +13,7 @@ public sealed class GameSession : IDisposable
 {
     public const string GameAssembly = "Lanternhouse.Game";
     public const string LogFileName = "lanternhouse.log";
+    public const string TitleScene = "MainMenu";
 
     private readonly FileLogSink _logFile;
 
@@ -59,9 +60,9 @@ public sealed class GameSession : IDisposable
         return null;
     }
 
-    /// <summary>The scene to start in: the one asked for, else "part_1" when it ships, else the demo room.</summary>
+    /// <summary>The scene to start in: the one asked for, else the title when it ships, else the demo room.</summary>
     public string StartScene(string? requested) =>
-        requested ?? (Scenes!.Contains("part_1") ? "part_1" : "demo");
+        requested ?? (Scenes!.Contains(TitleScene) ? TitleScene : "demo");
 
     /// <summary>Starts the scene; false, with the reason on the console, when it is missing or cannot be loaded.</summary>
     public bool TryStart(string scene)
