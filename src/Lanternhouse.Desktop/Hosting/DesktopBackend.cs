@@ -43,7 +43,7 @@ public sealed class DesktopBackend : IDisposable
         Cursor = new SoftwareCursor(_art);
         Sound = new RaylibSound(new ClipBook(Path.Combine(contentRoot, "audio"), _workerErrors), log);
         Adverts = new LocalAdverts(options.AdvertsOn, log);
-        var links = OutsideLinks.Read(contentRoot);
+        var links = BuildLinks.Read(contentRoot);
         foreach (var error in links.Errors) log.Line(error);
         Services = new PlatformServices(Sound, Cursor, new DesktopSystemInfo(options.Language), Adverts, new SystemBrowser(log)) { Links = links };
     }

@@ -14,12 +14,12 @@ public sealed class PlatformServices(ISoundOutput sound, ICursor cursor, ISystem
     public IBrowser Browser { get; } = browser;
 
     /// <summary>The build's outside addresses.</summary>
-    public OutsideLinks Links { get; init; } = OutsideLinks.None;
+    public BuildLinks Links { get; init; } = BuildLinks.None;
 
     /// <summary>Recording services with the shipped build's addresses.</summary>
     public static PlatformServices Headless(string language = "English") =>
         new(new RecordingSound(), new RecordingCursor(), new FixedSystemInfo(language, "Linux", false), new RecordingAdverts(), new RecordingBrowser())
         {
-            Links = OutsideLinks.Read(Scenes.JsonSceneSource.DefaultContentRoot),
+            Links = BuildLinks.Read(Scenes.JsonSceneSource.DefaultContentRoot),
         };
 }

@@ -59,8 +59,8 @@ public sealed class ButtonTriggerMenu : Component
 
     public void checkVars() => resetableVars();
 
-    /// <summary>The start camera of this run's part controller; with none (no part has run, or it ended with its scene), 0.</summary>
-    private int StartCam() => GameManager.Instance is { } manager && manager.GameObject.Scene?.Engine == Engine ? manager.startCam : 0;
+    /// <summary>The start camera of the last part scene of this run; before any part has run, 0.</summary>
+    private static int StartCam() => GameManager.Instance?.startCam ?? GameManager.LastStartCam ?? 0;
 
     private void Fire(string name)
     {

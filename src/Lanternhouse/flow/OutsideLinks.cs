@@ -1,11 +1,14 @@
 namespace Lanternhouse.Flow;
 
-/// <summary>The walkthrough page and the further link of a part, each in the player's language.</summary>
+/// <summary>
+/// The walkthrough page and the further link of a part, each in the player's language; a field may name one of the
+/// build's addresses ("@walkthrough/part_1") instead of holding it.
+/// </summary>
 internal static class OutsideLinks
 {
     public static void Open(GameManager game, string german, string english, string what)
     {
-        var address = GameLanguage.TextsGerman(game) ? german : english;
+        var address = game.Engine.Services.Links.Resolve(GameLanguage.TextsGerman(game) ? german : english);
         if (string.IsNullOrWhiteSpace(address)) game.Engine.Log.Line($"GameManager: no {what} address is set for this language");
         else game.Engine.Services.Browser.OpenUrl(address);
     }

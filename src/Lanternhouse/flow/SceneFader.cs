@@ -21,7 +21,7 @@ public sealed class SceneFader : Component, ISceneValidated
     public const string FadeInState = "FadeIn";
     public const string FadeOutState = "FadeOut";
 
-    public static SceneFader? Instance { get; private set; }
+    public static SceneFader? Instance => SceneInstances.Get<SceneFader>();
 
     public GameObject? fadePanel;
     public Animator? fadeAnim;
@@ -40,13 +40,8 @@ public sealed class SceneFader : Component, ISceneValidated
 
     protected override void Start()
     {
-        Instance = this;
+        SceneInstances.Set(this);
         levelLoaded = Engine.Scenes.ActiveSceneName;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
     protected override void Update()

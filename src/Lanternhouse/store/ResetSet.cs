@@ -12,10 +12,11 @@ public sealed class ResetSet
 
     public IReadOnlyList<ResetEntry> Entries => _entries;
 
-    public void Run(PrefStore store) => store.Batch(() =>
+    /// <summary>Writes every entry; the store commits them with the rest of the frame's writes.</summary>
+    public void Run(PrefStore store)
     {
         foreach (var entry in _entries) entry.Write(store);
-    });
+    }
 
     /// <summary>Keys written with one value.</summary>
     public static IEnumerable<ResetEntry> Keys(int value, params string[] keys) => keys.Select(k => new ResetEntry(k, value));

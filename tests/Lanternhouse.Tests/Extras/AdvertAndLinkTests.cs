@@ -9,7 +9,7 @@ namespace Lanternhouse.Tests.Extras;
 
 public class AdvertAndLinkTests
 {
-    private static readonly OutsideLinks Links = new(new Dictionary<string, string>
+    private static readonly BuildLinks Links = new(new Dictionary<string, string>
     {
         ["makerSite"] = "https://maker.example",
         ["escapeGames"] = "https://portal.example/escape",
@@ -128,7 +128,7 @@ public class AdvertAndLinkTests
     [Fact]
     public void The_shipped_build_names_every_address_as_a_web_address()
     {
-        var links = OutsideLinks.Read(JsonSceneSource.DefaultContentRoot);
+        var links = BuildLinks.Read(JsonSceneSource.DefaultContentRoot);
         Assert.Empty(links.Errors);
         foreach (var address in new[] { links.MakerSite, links.EscapeGames, links.Walkthrough("part_1"), links.Walkthrough("part_2"), links.Walkthrough("part_3") })
             Assert.StartsWith("https://", address);

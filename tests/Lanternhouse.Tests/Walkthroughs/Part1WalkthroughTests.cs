@@ -52,6 +52,7 @@ public sealed class Part1WalkthroughTests
 
         host.Click("Canvas/End/Card/Menu");
         host.Click("Canvas/Menu/Column/NewGame");
+        host.Click("Canvas/NewGameQuestion/Card/Confirm");
         host.Step();
 
         Assert.True(host.Find("Canvas/Intro").ActiveSelf);

@@ -8,7 +8,7 @@ namespace Lanternhouse.Platform.Services;
 /// The outside addresses of the build, from content/links.json, so no address is written into code or scenes.
 /// A scene's link field may name one as "@name": "@makerSite", "@escapeGames", "@walkthrough/part_2".
 /// </summary>
-public sealed class OutsideLinks
+public sealed class BuildLinks
 {
     public const string FileName = "links.json";
     public const string MakerSiteName = "makerSite";
@@ -17,9 +17,9 @@ public sealed class OutsideLinks
 
     private readonly Dictionary<string, string> _addresses;
 
-    public OutsideLinks(IReadOnlyDictionary<string, string> addresses) => _addresses = new(addresses, StringComparer.Ordinal);
+    public BuildLinks(IReadOnlyDictionary<string, string> addresses) => _addresses = new(addresses, StringComparer.Ordinal);
 
-    public static readonly OutsideLinks None = new(new Dictionary<string, string>());
+    public static readonly BuildLinks None = new(new Dictionary<string, string>());
 
     /// <summary>Problems of the file, for the log; a missing or broken file gives no addresses.</summary>
     public IReadOnlyList<string> Errors { get; private init; } = [];
@@ -37,7 +37,7 @@ public sealed class OutsideLinks
     public string Resolve(string value) => value.StartsWith('@') ? Named(value[1..]) : value;
 
     /// <summary>Reads <c>{ "makerSite": "...", "escapeGames": "...", "walkthroughs": { "part_1": "..." } }</c>.</summary>
-    public static OutsideLinks Read(string contentRoot)
+    public static BuildLinks Read(string contentRoot)
     {
         var path = Path.Combine(contentRoot, FileName);
         if (!File.Exists(path)) return None;
@@ -47,7 +47,7 @@ public sealed class OutsideLinks
         if (error is not null) errors.Add($"{FileName}: {error}");
         else if (node is not JsonObject table) errors.Add($"{FileName}: expected an object of addresses");
         else Collect(table, "", addresses, errors);
-        return new OutsideLinks(addresses) { Errors = errors };
+        return new BuildLinks(addresses) { Errors = errors };
     }
 
     private static void Collect(JsonObject table, string prefix, Dictionary<string, string> addresses, List<string> errors)
