@@ -10,7 +10,16 @@ public class SceneValidatorTests
         var source = new JsonSceneSource(ComponentRegistry.ForAssemblyNames("Lanternhouse.Game"));
         var report = SceneValidator.Validate(source);
         Assert.True(report.Passed, string.Join(Environment.NewLine, report.Errors.Append(report.Summary)));
-        Assert.Contains("fixture", source.SceneNames);
+        Assert.DoesNotContain("fixture", source.SceneNames);
+    }
+
+    [Fact]
+    public void The_room_fixture_of_the_tests_loads_strictly_and_runs_its_first_frame()
+    {
+        var source = new JsonSceneSource(ComponentRegistry.ForAssemblyNames("Lanternhouse.Game"), Path.Combine(AppContext.BaseDirectory, "fixtures", "room"));
+        var report = SceneValidator.Validate(source);
+        Assert.True(report.Passed, string.Join(Environment.NewLine, report.Errors.Append(report.Summary)));
+        Assert.Equal("1 scene, 0 errors", report.Summary);
     }
 
     [Fact]
