@@ -26,13 +26,18 @@ public sealed class PrefStore : IDisposable
 
     public static PrefStore InMemory() => new();
 
+    /// <summary>How long a write waits for another program that holds the save file's lock before the store gives up on the file.</summary>
+    public static readonly TimeSpan DefaultLockWait = TimeSpan.FromSeconds(2);
+
     /// <summary>Opens the save file <c>progress.db</c> in the folder, creating both when missing.</summary>
     public static PrefStore Open(string folder, DebugLog log) => Open(folder, log, () => DateTime.Now);
 
-    internal static PrefStore Open(string folder, DebugLog log, Func<DateTime> clock)
+    /// <param name="clock">The time that names a damaged file set aside.</param>
+    /// <param name="lockWait">How long a write waits for a lock held elsewhere; <see cref="DefaultLockWait"/> when null.</param>
+    internal static PrefStore Open(string folder, DebugLog log, Func<DateTime> clock, TimeSpan? lockWait = null)
     {
         var store = new PrefStore(log);
-        (store._file, var problem) = new SaveFileOpener(log, clock).Open(folder, store._values);
+        (store._file, var problem) = new SaveFileOpener(log, clock, lockWait ?? DefaultLockWait).Open(folder, store._values);
         if (problem != StoreProblem.None) store.Report(problem);
         return store;
     }
@@ -44,7 +49,7 @@ public sealed class PrefStore : IDisposable
     public static PrefStore ReadOnly(string folder, DebugLog log, out SaveReading reading)
     {
         var store = new PrefStore(log);
-        reading = new SaveFileOpener(log, () => DateTime.Now).ReadOnly(folder, store._values);
+        reading = new SaveFileOpener(log, () => DateTime.Now, DefaultLockWait).ReadOnly(folder, store._values);
         return store;
     }
 

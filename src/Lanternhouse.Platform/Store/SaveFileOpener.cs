@@ -8,7 +8,7 @@ namespace Lanternhouse.Platform.Store;
 /// Opens the save file in a folder and turns every way that can fail into a usable outcome: the file, or
 /// nothing (play in memory), with the values that could be read and the problem to tell the player.
 /// </summary>
-internal sealed class SaveFileOpener(DebugLog log, Func<DateTime> clock)
+internal sealed class SaveFileOpener(DebugLog log, Func<DateTime> clock, TimeSpan lockWait)
 {
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
@@ -30,7 +30,7 @@ internal sealed class SaveFileOpener(DebugLog log, Func<DateTime> clock)
 
         try
         {
-            return (SqlitePrefFile.OpenReadWrite(path, into, Skipped), StoreProblem.None);
+            return (SqlitePrefFile.OpenReadWrite(path, into, Skipped, lockWait), StoreProblem.None);
         }
         catch (SqliteException e) when (IsDamaged(e))
         {
@@ -79,7 +79,7 @@ internal sealed class SaveFileOpener(DebugLog log, Func<DateTime> clock)
         }
         try
         {
-            var file = SqlitePrefFile.OpenReadWrite(path, into, Skipped);
+            var file = SqlitePrefFile.OpenReadWrite(path, into, Skipped, lockWait);
             log.Line($"Save file '{path}' was unreadable ({cause.Message}); moved to '{aside}', starting a fresh save");
             return (file, StoreProblem.DamagedFileSetAside);
         }

@@ -14,10 +14,6 @@ internal sealed class SqlitePrefFile : IDisposable
         "INSERT INTO prefs(key, kind, ivalue, fvalue, svalue) VALUES($key, $kind, $ivalue, $fvalue, $svalue) " +
         "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, ivalue = excluded.ivalue, fvalue = excluded.fvalue, svalue = excluded.svalue";
 
-    // How long a write waits for another program that holds the file's lock before the store gives up on the
-    // file; the game's frame stands still meanwhile.
-    private const int LockWaitSeconds = 2;
-
     private const int SqliteReadOnly = 8;
     private const int SqliteFull = 13;
     private const int SqliteCorrupt = 11;
@@ -45,11 +41,15 @@ internal sealed class SqlitePrefFile : IDisposable
     }
 
     /// <summary>Opens (or creates) the file for reading and writing, and reads every value into <paramref name="into"/>.</summary>
-    public static SqlitePrefFile OpenReadWrite(string path, IDictionary<string, PrefValue> into, Action<string> skipped)
+    /// <param name="lockWait">How long a write waits for another program that holds the file's lock; the frame stands still meanwhile.</param>
+    public static SqlitePrefFile OpenReadWrite(string path, IDictionary<string, PrefValue> into, Action<string> skipped, TimeSpan lockWait)
     {
-        var connection = Connect($"Data Source={path};Mode=ReadWriteCreate;Pooling=False;Default Timeout={LockWaitSeconds}");
+        // The library's own retry counts whole seconds (and 0 means forever); the writes wait in SQLite instead.
+        var openWait = Math.Max(1, (int)Math.Ceiling(lockWait.TotalSeconds));
+        var connection = Connect($"Data Source={path};Mode=ReadWriteCreate;Pooling=False;Default Timeout={openWait}");
         try
         {
+            SQLitePCL.raw.sqlite3_busy_timeout(connection.Handle, (int)Math.Min(int.MaxValue, lockWait.TotalMilliseconds));
             // A damaged file opens fine; these first statements are where SQLite finds out.
             Execute(connection, "PRAGMA journal_mode=WAL");
             Execute(connection, "PRAGMA synchronous=FULL");
@@ -95,27 +95,40 @@ internal sealed class SqlitePrefFile : IDisposable
     /// <summary>One transaction: the wipe first when asked, then every value; nothing of it lands if any part fails.</summary>
     public void WriteAll(bool wipe, IReadOnlyDictionary<string, PrefValue> values)
     {
-        using var transaction = _connection.BeginTransaction();
-        if (wipe)
+        // Begun in SQLite itself, so the wait for a lock held elsewhere is SQLite's, in milliseconds.
+        Native("BEGIN IMMEDIATE");
+        try
         {
-            using var delete = _connection.CreateCommand();
-            delete.CommandText = "DELETE FROM prefs";
-            delete.Transaction = transaction;
-            CountWrite();
-            delete.ExecuteNonQuery();
+            if (wipe)
+            {
+                using var delete = _connection.CreateCommand();
+                delete.CommandText = "DELETE FROM prefs";
+                CountWrite();
+                delete.ExecuteNonQuery();
+            }
+            foreach (var (key, value) in values)
+            {
+                _key.Value = key;
+                _kind.Value = (int)value.Kind;
+                _int.Value = value.Kind == PrefKind.Int ? value.Int : DBNull.Value;
+                _float.Value = value.Kind == PrefKind.Float ? (double)value.Float : DBNull.Value;
+                _text.Value = value.Kind == PrefKind.String ? value.Text ?? "" : DBNull.Value;
+                CountWrite();
+                _upsert.ExecuteNonQuery();
+            }
+            Native("COMMIT");
         }
-        _upsert.Transaction = transaction;
-        foreach (var (key, value) in values)
+        catch
         {
-            _key.Value = key;
-            _kind.Value = (int)value.Kind;
-            _int.Value = value.Kind == PrefKind.Int ? value.Int : DBNull.Value;
-            _float.Value = value.Kind == PrefKind.Float ? (double)value.Float : DBNull.Value;
-            _text.Value = value.Kind == PrefKind.String ? value.Text ?? "" : DBNull.Value;
-            CountWrite();
-            _upsert.ExecuteNonQuery();
+            SQLitePCL.raw.sqlite3_exec(_connection.Handle, "ROLLBACK");
+            throw;
         }
-        transaction.Commit();
+    }
+
+    private void Native(string sql)
+    {
+        var code = SQLitePCL.raw.sqlite3_exec(_connection.Handle, sql);
+        if (code != SQLitePCL.raw.SQLITE_OK) throw new SqliteException(SQLitePCL.raw.sqlite3_errmsg(_connection.Handle).utf8_to_string(), code);
     }
 
     /// <summary>Test hook: the given number of row writes go through, the next one fails.</summary>

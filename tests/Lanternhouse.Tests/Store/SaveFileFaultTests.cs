@@ -142,10 +142,37 @@ public class SaveFileFaultTests
     }
 
     [Fact]
+    public void A_write_waits_for_a_lock_that_another_program_lets_go_of_within_the_wait()
+    {
+        using var folder = new SaveFolder();
+        using var store = folder.Open(lockWait: TimeSpan.FromSeconds(10));
+        using var other = new SqliteConnection($"Data Source={folder.SaveFile};Pooling=False");
+        other.Open();
+        var lockHolder = other.BeginTransaction(deferred: false);
+        // The other program is done after a fifth of a second, well within the wait.
+        var release = new Thread(() =>
+        {
+            Thread.Sleep(200);
+            lockHolder.Dispose();
+        });
+        release.Start();
+
+        store.SetInt("timePlayed", 11);
+        store.Commit();
+        release.Join();
+
+        Assert.Equal(StoreProblem.None, store.Problem);
+        Assert.True(store.IsPersistent);
+        store.Dispose();
+        using var reopened = folder.Open();
+        Assert.Equal(11, reopened.GetInt("timePlayed"));
+    }
+
+    [Fact]
     public void A_write_that_fails_during_play_is_logged_once_and_kept_in_memory()
     {
         using var folder = new SaveFolder();
-        using var store = folder.Open();
+        using var store = folder.Open(lockWait: TimeSpan.Zero);
         store.SetInt("timePlayed", 10);
         store.Commit();
         // Another program holding the write lock longer than the store waits makes the next write fail.

@@ -17,11 +17,12 @@ public sealed class SaveFolder : IDisposable
 
     public MemoryLogSink Log { get; } = new();
 
-    public PrefStore Open()
+    /// <param name="lockWait">How long a write waits for a lock another connection holds; the store's default when null.</param>
+    public PrefStore Open(TimeSpan? lockWait = null)
     {
         var log = new DebugLog();
         log.AddSink(Log);
-        return PrefStore.Open(Path, log);
+        return PrefStore.Open(Path, log, () => DateTime.Now, lockWait);
     }
 
     /// <summary>
