@@ -21,6 +21,7 @@ public sealed class FrameRunner(GameSession session)
             session.Window.HandleFullscreenKeys();
             ReadInput();
         }
+        session.Window.SetTitle(WindowTitle.For(engine));
         engine.ScreenSize = session.Window.Size;
         engine.Frame(seconds);
         backend.Tick(seconds);

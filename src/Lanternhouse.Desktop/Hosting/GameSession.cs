@@ -1,3 +1,5 @@
+using Lanternhouse.Desktop.Services;
+using Lanternhouse.Flow;
 using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Logging;
 using Lanternhouse.Platform.Scenes;
@@ -25,8 +27,10 @@ public sealed class GameSession : IDisposable
         Log.AddSink(_logFile);
         Log.AddSink(new ConsoleLogSink(verbose: false));
         Store = PrefStore.Open(SaveFolder, Log);
-        Window = new DesktopWindow(options.Fullscreen, options.Vsync);
+        var german = LanguageChoice.ShowsGerman(Store, new DesktopSystemInfo(options.Language).SystemLanguage);
+        Window = new DesktopWindow(options.Fullscreen, options.Vsync, WindowTitle.For(german));
         if (!Window.IsOpen) return;
+        Log.Line($"OpenGL renderer: {Window.Renderer}; 4x MSAA {(Window.Multisampled ? "on (hardware GL)" : "off (software GL)")}");
         Backend = new DesktopBackend(contentRoot, options, Log);
         Window.SetIcon(Backend.Art.Pictures.Get("lantern"));
         Scenes = GameScenes(contentRoot);

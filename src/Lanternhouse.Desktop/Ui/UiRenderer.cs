@@ -16,6 +16,10 @@ public sealed class UiRenderer(GpuArt art, FontSet fonts)
 {
     private const float LetterSpacing = 0f;
 
+    // The warm rim round a button or slot under the pointer: its hover state, visible on pictures and plates alike.
+    private static readonly Color HoverRim = new(255, 214, 140, 210);
+    private const float HoverRimWidth = 2.5f;
+
     private readonly List<(int Order, int Index, GameObject Root)> _canvases = [];
     private readonly List<float> _widths = [];
 
@@ -38,7 +42,11 @@ public sealed class UiRenderer(GpuArt art, FontSet fonts)
         if (obj.GetComponent<UiRect>() is { Enabled: true } rect)
         {
             var area = rect.ComputeScreenRect(screenSize);
-            if (obj.GetComponent<UiImage>() is { Enabled: true } image) DrawImage(image, area, TintOf(obj), scale);
+            if (obj.GetComponent<UiImage>() is { Enabled: true } image)
+            {
+                DrawImage(image, area, TintOf(obj), scale);
+                if (obj.GetComponent<UiButton>() is { Enabled: true, Interactable: true, IsHovered: true }) DrawHoverRim(area, image.CornerRadius * scale, scale);
+            }
             if (obj.GetComponent<UiText>() is { Enabled: true } text && text.Text.Length > 0) DrawText(text, area, scale);
         }
         var children = obj.Children;
@@ -62,6 +70,15 @@ public sealed class UiRenderer(GpuArt art, FontSet fonts)
         var shortest = MathF.Min(area.Width, area.Height);
         if (radius <= 0.5f || shortest <= 0) Raylib.DrawRectangleRec(rec, color);
         else Raylib.DrawRectangleRounded(rec, Math.Clamp(2f * radius / shortest, 0f, 1f), 12, color);
+    }
+
+    private static void DrawHoverRim(ScreenRect area, float radius, float scale)
+    {
+        var width = MathF.Max(1.5f, HoverRimWidth * scale);
+        var rec = new Rectangle(area.X - width, area.Y - width, area.Width + 2 * width, area.Height + 2 * width);
+        var shortest = MathF.Min(rec.Width, rec.Height);
+        var roundness = shortest <= 0 ? 0f : Math.Clamp(2f * (MathF.Max(radius, 6f * scale) + width) / shortest, 0f, 1f);
+        Raylib.DrawRectangleRoundedLinesEx(rec, roundness, 12, width, HoverRim);
     }
 
     private static void DrawPicture(Texture2D texture, ScreenRect area, bool preserveAspect, Color color)

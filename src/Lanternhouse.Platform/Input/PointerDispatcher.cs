@@ -8,7 +8,8 @@ namespace Lanternhouse.Platform.Input;
 
 /// <summary>
 /// Finds the object under the pointer each frame (top-most UI widget first, else the front-most collider hit by a
-/// ray from an enabled camera) and sends it enter, over, exit, down, drag, up and click.
+/// ray from an enabled camera) and sends it enter, over, exit, down, drag, up and click. The hover is worked out
+/// afresh every frame, so a change of camera, panel or scene under a still pointer ends the old hover in the next frame.
 /// </summary>
 public sealed class PointerDispatcher
 {
@@ -26,7 +27,7 @@ public sealed class PointerDispatcher
 
         if (!ReferenceEquals(target, _hovered))
         {
-            if (_hovered is not null) Send(_hovered, static c => c.RunOnPointerExit());
+            if (_hovered is not null) SendExit(_hovered);
             _hovered = target;
             if (target is not null) Send(target, static c => c.RunOnPointerEnter());
         }
@@ -52,6 +53,15 @@ public sealed class PointerDispatcher
     {
         _hovered = null;
         _pressed = null;
+    }
+
+    // A hover that began while the object was shown ends with an exit even when the object was hidden since
+    // (a camera or panel change): otherwise its hover feedback, the hand cursor above all, would stay behind.
+    private static void SendExit(GameObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i].Enabled) components[i].RunOnPointerExit();
     }
 
     private static void Send(GameObject obj, Action<Component> hook)

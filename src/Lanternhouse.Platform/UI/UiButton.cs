@@ -1,12 +1,19 @@
+using System.Numerics;
 using Lanternhouse.Platform.Binding;
 using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Rendering;
+using Lanternhouse.Platform.Services;
 
 namespace Lanternhouse.Platform.UI;
 
-/// <summary>A clickable widget: tints its image on hover and press, and calls its bindings when released over it.</summary>
+/// <summary>
+/// A clickable widget: tints its image on hover and press, shows the hand cursor while the pointer is over it
+/// (when it can be pressed), and calls its bindings when released over it.
+/// </summary>
 public sealed class UiButton : Component
 {
+    public const string HandCursor = "hand";
+
     public List<OperationBinding> OnClick { get; } = [];
 
     public bool Interactable { get; set; } = true;
@@ -22,12 +29,17 @@ public sealed class UiButton : Component
     /// <summary>The tint the renderer applies to this object's image right now.</summary>
     public Color CurrentTint => !Interactable ? new Color(0.6f, 0.6f, 0.6f) : IsPressed ? PressedTint : IsHovered ? HoverTint : Color.White;
 
-    protected override void OnPointerEnter() => IsHovered = true;
+    protected override void OnPointerEnter()
+    {
+        IsHovered = true;
+        if (Interactable) Engine.Services.Cursor.SetCursor(HandCursor, Vector2.Zero, CursorMode.Auto);
+    }
 
     protected override void OnPointerExit()
     {
         IsHovered = false;
         IsPressed = false;
+        Engine.Services.Cursor.SetCursor(null, Vector2.Zero, CursorMode.Auto);
     }
 
     protected override void OnPointerDown() => IsPressed = Interactable;

@@ -14,6 +14,10 @@ public static class LanguageChoice
 
     public static bool StoredGerman(PrefStore store) => store.GetInt(PrefKeys.localOverride) == 1;
 
+    /// <summary>The language shown now: the stored choice, or the system language while none is stored.</summary>
+    public static bool ShowsGerman(PrefStore store, string systemLanguage) =>
+        store.GetInt(PrefKeys.localOverride) is var stored && stored != 0 ? stored == 1 : systemLanguage == GermanSystemLanguage;
+
     public static void Store(PrefStore store, bool german) => store.SetInt(PrefKeys.localOverride, german ? 1 : 2);
 
     /// <summary>

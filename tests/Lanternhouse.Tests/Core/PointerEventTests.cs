@@ -62,4 +62,18 @@ public class PointerEventTests
         host.Release();
         Assert.Equal(["enter", "down", "exit", "up"], spot.Events);
     }
+
+    [Fact]
+    public void Hiding_the_hovered_object_under_a_still_pointer_ends_its_hover_in_the_next_frame()
+    {
+        var (host, spot) = Start();
+        var centre = host.ScreenPointOf(spot.GameObject);
+        host.HoverAt(centre);
+        spot.GameObject.SetActive(false);
+        host.HoverAt(centre);
+        Assert.Equal(["enter", "exit"], spot.Events);
+
+        host.HoverAt(centre);
+        Assert.Equal(["enter", "exit"], spot.Events);
+    }
 }
