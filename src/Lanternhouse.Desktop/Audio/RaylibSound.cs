@@ -41,6 +41,9 @@ public sealed unsafe class RaylibSound : ISoundOutput, IDisposable
     /// <summary>How many one-shots of a clip were handed to the device.</summary>
     public int Started(string clip) => _startedOneShots.GetValueOrDefault(clip);
 
+    /// <summary>How many one-shots of each clip were handed to the device so far.</summary>
+    public IReadOnlyDictionary<string, int> StartedOneShots => _startedOneShots;
+
     public bool IsMusicPlaying(object source) => _music.TryGetValue(source, out var m) && m.IsPlaying;
 
     public void PlayOneShot(string clip, float volume)

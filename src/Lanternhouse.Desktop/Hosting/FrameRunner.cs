@@ -38,7 +38,8 @@ public sealed class FrameRunner(GameSession session)
             return;
         }
         engine.Input.PointerPresent = false;
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) adverts.ClickCard();
+        PointerFeed.TakeButton(out var pressed, out _);
+        if (pressed) adverts.ClickCard();
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) adverts.CloseCard();
     }
 }

@@ -1,3 +1,4 @@
+using Lanternhouse.Desktop.Input;
 using Lanternhouse.Desktop.Services;
 using Lanternhouse.Flow;
 using Lanternhouse.Platform.Core;
@@ -31,6 +32,7 @@ public sealed class GameSession : IDisposable
         Window = new DesktopWindow(options.Fullscreen, options.Vsync, WindowTitle.For(german));
         if (!Window.IsOpen) return;
         Log.Line($"OpenGL renderer: {Window.Renderer}; 4x MSAA {(Window.Multisampled ? "on (hardware GL)" : "off (software GL)")}");
+        if (!GlfwMouseButtons.TryHook(out var problem)) Log.Line($"Quick clicks may be lost: {problem}");
         Backend = new DesktopBackend(contentRoot, options, Log);
         Window.SetIcon(Backend.Art.Pictures.Get("lantern"));
         Scenes = GameScenes(contentRoot);

@@ -4,7 +4,8 @@ namespace Lanternhouse.Desktop.Hosting;
 
 /// <summary>
 /// Plays a scene in the real window for a given game time with fixed frames, clicking the given objects first
-/// (a few frames apart), and writes a PNG of the window.
+/// (a few frames apart), and writes a PNG of the window. Each click prints the sound effects the device started
+/// for it ("clicked PATH: sounds clip clip"), so what a player hears can be checked too.
 /// </summary>
 public static class ScreenshotRun
 {
@@ -14,12 +15,14 @@ public static class ScreenshotRun
     {
         if (!session.TryStart(scene)) return 1;
         var driver = new WindowPlayDriver(session);
+        var sound = session.Backend!.Sound;
         var totalFrames = Math.Max(1, (int)MathF.Round(afterSeconds / WindowPlayDriver.FrameSeconds));
         // A few frames first: a window that starts full screen reaches its final size only after some events.
         var played = FramesBetweenClicks;
         driver.Wait(FramesBetweenClicks * WindowPlayDriver.FrameSeconds);
         foreach (var path in clicks)
         {
+            var before = new Dictionary<string, int>(sound.StartedOneShots);
             if (!driver.TryClick(path, out var reason))
             {
                 Console.Error.WriteLine($"Cannot click '{path}': {reason}");
@@ -27,6 +30,7 @@ public static class ScreenshotRun
             }
             driver.Wait(FramesBetweenClicks * WindowPlayDriver.FrameSeconds);
             played += 2 + FramesBetweenClicks;
+            Console.WriteLine($"clicked {path}: sounds {string.Join(" ", StartedSince(before, sound))}".TrimEnd());
         }
         for (; played < totalFrames; played++) driver.Step();
         var full = Path.GetFullPath(outPath);
@@ -40,6 +44,9 @@ public static class ScreenshotRun
         Console.WriteLine(full);
         return 0;
     }
+
+    private static IEnumerable<string> StartedSince(Dictionary<string, int> before, Audio.RaylibSound sound) =>
+        sound.StartedOneShots.Where(p => p.Value > before.GetValueOrDefault(p.Key)).Select(p => p.Key).Order(StringComparer.Ordinal);
 
     private static bool Capture(string path)
     {

@@ -4,7 +4,11 @@ using Raylib_cs;
 
 namespace Lanternhouse.Desktop.Input;
 
-/// <summary>Copies the mouse (or the first touch, which counts as the pointer) and the escape key into the engine's input for one frame.</summary>
+/// <summary>
+/// Copies the mouse (or the first touch, which counts as the pointer) and the escape key into the engine's input for
+/// one frame. Presses and releases come from every button event (<see cref="GlfwMouseButtons"/>) where it can be
+/// hooked, so a press and release within one frame still click; else from raylib's per-frame button states.
+/// </summary>
 public static class PointerFeed
 {
     public static void Read(InputState input)
@@ -13,9 +17,22 @@ public static class PointerFeed
         input.PointerPosition = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         input.PointerPresent = touching || Raylib.IsCursorOnScreen();
         input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
-        input.PointerPressed |= Raylib.IsMouseButtonPressed(MouseButton.Left);
-        input.PointerReleased |= Raylib.IsMouseButtonReleased(MouseButton.Left);
+        TakeButton(out var pressed, out var released);
+        input.PointerPressed |= pressed;
+        input.PointerReleased |= released;
         input.EscapePressed |= Raylib.IsKeyPressed(KeyboardKey.Escape);
+    }
+
+    /// <summary>This frame's press and release of the left button (a press first when both).</summary>
+    public static void TakeButton(out bool pressed, out bool released)
+    {
+        if (GlfwMouseButtons.Hooked)
+        {
+            GlfwMouseButtons.Left.TakeFrame(out pressed, out released);
+            return;
+        }
+        pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        released = Raylib.IsMouseButtonReleased(MouseButton.Left);
     }
 
     /// <summary>Where the pointer is drawn: the mouse, or the touch while a finger is down.</summary>

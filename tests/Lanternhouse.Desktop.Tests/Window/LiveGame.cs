@@ -1,0 +1,135 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Lanternhouse.Desktop.Hosting;
+using Lanternhouse.Platform.Hosting;
+
+namespace Lanternhouse.Desktop.Tests.Window;
+
+/// <summary>
+/// The game played in its window with real X input, as a person plays it: a virtual screen of its own (xvfb-run),
+/// the game on it with a save folder of its own, and xdotool for the pointer. Points come from a headless host of
+/// the same scene at the window's size, stepped through the same clicks.
+/// </summary>
+public sealed class LiveGame : IDisposable
+{
+    private readonly Process _screen;
+    private readonly Process _game;
+    private readonly string _folder;
+    private readonly string _authority;
+
+    public LiveGame(string scene, Vector2 screen, params string[] options)
+    {
+        _folder = Directory.CreateTempSubdirectory("lanternhouse-live-").FullName;
+        var xvfb = Display.XvfbRun ?? throw new InvalidOperationException("xvfb-run is needed for real X input");
+        _screen = Start(xvfb, null, capture: true, "-a", "-s", $"-screen 0 {screen.X}x{screen.Y}x24", "sh", "-c", "echo \"$DISPLAY\"; echo \"$XAUTHORITY\"; exec sleep 600");
+        XDisplay = _screen.StandardOutput.ReadLine() ?? throw new InvalidOperationException("the virtual screen did not start");
+        _authority = _screen.StandardOutput.ReadLine() ?? "";
+        _game = Start("dotnet", XDisplay, capture: false, [Path.Combine(AppContext.BaseDirectory, "lanternhouse.dll"), "--scene", scene, "--save-dir", SaveFolder, "--windowed", .. options]);
+        WaitFor(() => File.Exists(LogFile) && File.ReadAllText(LogFile).Contains("First frame drawn", StringComparison.Ordinal), "the game's first frame");
+        Window = XdoTool("search", "--sync", "--name", "^(The Lantern House|Das Laternenhaus)$").Split('\n')[0];
+    }
+
+    public string XDisplay { get; }
+
+    public string Window { get; }
+
+    public string SaveFolder => Path.Combine(_folder, "save");
+
+    public string LogFile => Path.Combine(SaveFolder, GameSession.LogFileName);
+
+    public string Title => XdoTool("getwindowname", Window);
+
+    /// <summary>The window's place and size on the screen.</summary>
+    public (int X, int Y, int Width, int Height) Geometry
+    {
+        get
+        {
+            var values = XdoTool("getwindowgeometry", "--shell", Window).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+                .Select(line => line.Split('=')).ToDictionary(kv => kv[0], kv => int.Parse(kv[1], CultureInfo.InvariantCulture));
+            return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+        }
+    }
+
+    /// <summary>A press and release with no pause between them, at a point of the window.</summary>
+    public void ClickAt(Vector2 point)
+    {
+        var (x, y, _, _) = Geometry;
+        XdoTool("mousemove", ((int)(x + point.X)).ToString(CultureInfo.InvariantCulture), ((int)(y + point.Y)).ToString(CultureInfo.InvariantCulture), "click", "1");
+    }
+
+    /// <summary>Clicks where a player would click the object, found in the headless twin, which then clicks it too.</summary>
+    public void Click(HeadlessHost twin, string path)
+    {
+        ClickAt(twin.ScreenPointOf(twin.Find(path)));
+        twin.Click(path);
+    }
+
+    public void ResizeWindow(int width, int height) =>
+        XdoTool("windowsize", Window, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
+
+    public void Screenshot(string path)
+    {
+        using var import = Start("import", XDisplay, capture: false, "-window", "root", path);
+        import.WaitForExit();
+    }
+
+    /// <summary>A stored value as the store command reads it while the game runs, or null when the key is absent.</summary>
+    public string? Stored(string key)
+    {
+        var (code, output, _) = GameProcess.Run("store", "get", key, "--save-dir", SaveFolder);
+        return code == 0 ? output.Trim() : null;
+    }
+
+    public void WaitForStored(string key, string value) => WaitFor(() => Stored(key) == value, $"{key} = {value} (it is {Stored(key) ?? "absent"})", seconds: 10);
+
+    public static void WaitFor(Func<bool> condition, string what, double seconds = 30)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > seconds) throw new TimeoutException($"waited {seconds} s for {what}");
+            Thread.Sleep(100);
+        }
+    }
+
+    public string XdoTool(params string[] arguments)
+    {
+        using var tool = Start("xdotool", XDisplay, capture: true, arguments);
+        var output = tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit();
+        return output.Trim();
+    }
+
+    private Process Start(string program, string? display, bool capture, params string[] arguments)
+    {
+        var info = new ProcessStartInfo(program) { RedirectStandardOutput = capture, UseShellExecute = false };
+        foreach (var a in arguments) info.ArgumentList.Add(a);
+        if (display is not null)
+        {
+            info.Environment["DISPLAY"] = display;
+            info.Environment["XAUTHORITY"] = _authority;
+        }
+        return Process.Start(info)!;
+    }
+
+    public void Dispose()
+    {
+        foreach (var process in new[] { _game, _screen })
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            process.Dispose();
+        }
+        Directory.Delete(_folder, recursive: true);
+    }
+}
+
+/// <summary>A test played with real X input: needs xvfb-run and xdotool; skipped without them, except under CI.</summary>
+public sealed class LiveWindowFactAttribute : FactAttribute
+{
+    public LiveWindowFactAttribute()
+    {
+        if ((Display.XvfbRun is null || !File.Exists("/usr/bin/xdotool")) && !Display.OnCi) Skip = "real X input needs xvfb-run and xdotool";
+    }
+}
