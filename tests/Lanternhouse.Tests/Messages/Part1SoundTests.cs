@@ -16,7 +16,7 @@ public sealed class Part1SoundTests
         foreach (var step in walkthrough.Steps)
         {
             var before = host.Sound.OneShots.Count;
-            new WalkthroughPlayer(host).Play(new Walkthrough("part_1", [step]), () => false);
+            new WalkthroughPlayer(host).Play(new Walkthrough("part_1", [step]));
             if (step.Kind == StepKind.Click)
                 clicks.Add((step.Path!, string.Join(" ", host.Sound.OneShots.Skip(before)), GameManager.Instance!.info!.Text));
         }
