@@ -35,7 +35,27 @@ public static class Display
         return info;
     }
 
+    /// <summary>
+    /// Where screenshots taken by the tests are kept for a person to look at (the variable
+    /// LANTERNHOUSE_TEST_SHOTS, set by .ci/run); null keeps none.
+    /// </summary>
+    public static string? ShotsFolder => Environment.GetEnvironmentVariable("LANTERNHOUSE_TEST_SHOTS") is { Length: > 0 } folder ? folder : null;
+
+    // xvfb-run's own failures (no xauth, its temporary folder raced or not cleaned up): the game's status is lost.
+    private static readonly int[] XvfbRunFailures = [3, 4, 5, 6];
+
+    /// <summary>Runs the game on a display; a run that xvfb-run itself spoilt (others start virtual screens too) is tried once more.</summary>
     public static (int ExitCode, string Output) Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        var list = arguments.ToList();
+        var result = RunOnce(list, environment);
+        if (!HasDisplay && (XvfbRunFailures.Contains(result.ExitCode) || result.Output.Contains("Xvfb failed to start", StringComparison.Ordinal)))
+            result = RunOnce(list, environment);
+        KeepShot(list);
+        return result;
+    }
+
+    private static (int ExitCode, string Output) RunOnce(IReadOnlyList<string> arguments, IReadOnlyDictionary<string, string>? environment)
     {
         var info = StartInfo(arguments);
         foreach (var (key, value) in environment ?? new Dictionary<string, string>()) info.Environment[key] = value;
@@ -48,6 +68,17 @@ public static class Display
             throw new TimeoutException("the game did not exit within two minutes");
         }
         return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>Copies the picture of a run's "--out" into <see cref="ShotsFolder"/>, named by the test's folder and file.</summary>
+    private static void KeepShot(IReadOnlyList<string> arguments)
+    {
+        var at = arguments.ToList().IndexOf("--out");
+        if (ShotsFolder is not { } keep || at < 0 || at + 1 >= arguments.Count || !File.Exists(arguments[at + 1])) return;
+        var shot = arguments[at + 1];
+        Directory.CreateDirectory(keep);
+        var name = Path.GetFileName(Path.GetDirectoryName(Path.GetFullPath(shot))) + "-" + Path.GetFileName(shot);
+        File.Copy(shot, Path.Combine(keep, name), overwrite: true);
     }
 }
 
