@@ -14,6 +14,7 @@ public static class Program
         root.Add(StoreCommand.Create());
         root.Add(ScreenshotCommand.Create());
         root.Add(WalkthroughCommand.Create());
+        root.Add(MonkeyCommand.Create());
         return root.Parse(args).Invoke();
     }
 }

@@ -19,6 +19,7 @@ public sealed class PrefStore : IDisposable
     private SqlitePrefFile? _file;
     private bool _wipePending;
     private StoreProblem _untold;
+    private PrefixedKeys? _prefixed;
 
     public PrefStore() => _byspan = _values.GetAlternateLookup<ReadOnlySpan<char>>();
 
@@ -108,9 +109,22 @@ public sealed class PrefStore : IDisposable
 
     public void SetString(ReadOnlySpan<char> key, string value) => Set(KeyText(key), PrefValue.Of(value ?? ""));
 
+    /// <summary>The keys of this store prefixed by the text under <paramref name="prefixKey"/>; one prefix key per store.</summary>
+    public PrefixedKeys PrefixedBy(string prefixKey) =>
+        _prefixed is { } known && ReferenceEquals(known.PrefixKey, prefixKey) ? known : FirstPrefixedBy(prefixKey);
+
+    private PrefixedKeys FirstPrefixedBy(string prefixKey)
+    {
+        _prefixed ??= new PrefixedKeys(this, prefixKey);
+        return _prefixed.PrefixKey == prefixKey
+            ? _prefixed
+            : throw new InvalidOperationException($"this store's keys are already prefixed by '{_prefixed.PrefixKey}'");
+    }
+
     /// <summary>Removes every key; the file loses them with the commit that carries this frame's other sets.</summary>
     public void DeleteAll()
     {
+        _prefixed?.Written(null);
         _values.Clear();
         _pending.Clear();
         _wipePending = _file is not null;
@@ -154,6 +168,7 @@ public sealed class PrefStore : IDisposable
 
     private void Set(string key, PrefValue value)
     {
+        _prefixed?.Written(key);
         _values[key] = value;
         if (_file is not null) _pending[key] = value;
     }

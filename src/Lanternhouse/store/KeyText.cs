@@ -17,14 +17,4 @@ public static class KeyText
         number.TryFormat(buffer[stem.Length..], out var digits, default, CultureInfo.InvariantCulture);
         return buffer[..(stem.Length + digits)];
     }
-
-    /// <summary>Two texts joined with no separator.</summary>
-    public static ReadOnlySpan<char> Join(ReadOnlySpan<char> first, ReadOnlySpan<char> second, Span<char> buffer)
-    {
-        var length = first.Length + second.Length;
-        if (length > buffer.Length) buffer = new char[length];
-        first.CopyTo(buffer);
-        second.CopyTo(buffer[first.Length..]);
-        return buffer[..length];
-    }
 }

@@ -38,6 +38,24 @@ public class KeySchemeTests
     }
 
     [Fact]
+    public void Every_way_game_changes_renews_the_per_game_keys_at_the_next_access()
+    {
+        PlayPart("part_1");
+        GameKeys.SetInt(_store, PrefKeys.slotNumber, 2, 7);
+        Assert.Equal(7, GameKeys.GetInt(_store, PrefKeys.slotNumber, 2));
+
+        _store.DeleteAll();
+        GameKeys.SetInt(_store, PrefKeys.slotNumber, 2, 5);
+        Assert.Equal(5, _store.GetInt("slotNumber2"));
+        PlayPart("part_2");
+        Assert.Equal("part_2slotNumber2", GameKeys.Of(_store, "slotNumber2"));
+        _store.SetInt(PrefKeys.game, 3);
+        Assert.Equal(5, GameKeys.GetInt(_store, PrefKeys.slotNumber, 2));
+        _store.SetString(PrefKeys.game.AsSpan(), "part_3");
+        Assert.Equal("part_3win", GameKeys.Of(_store, PrefKeys.win));
+    }
+
+    [Fact]
     public void A_key_written_with_zero_exists()
     {
         PlayPart("part_1");

@@ -1,12 +1,11 @@
-using System.Diagnostics;
-
 namespace Lanternhouse.Tests.Store;
 
-/// <summary>Finds the built writer of tests/Lanternhouse.StoreProbe next to this test build, building it when missing.</summary>
+/// <summary>
+/// The writer of tests/Lanternhouse.StoreProbe, built next to this test build by the project reference, so it
+/// always runs the store as it is now (a probe that does not build fails the test build).
+/// </summary>
 internal static class StoreProbe
 {
-    private static readonly Lock Building = new();
-
     public static string Locate()
     {
         // The tests run from tests/Lanternhouse.Tests/bin/<configuration>/<framework>/.
@@ -15,21 +14,10 @@ internal static class StoreProbe
         var configuration = output.Parent!.Name;
         var project = Path.GetFullPath(Path.Combine(output.FullName, "..", "..", "..", "..", "Lanternhouse.StoreProbe"));
         var dll = Path.Combine(project, "bin", configuration, framework, "Lanternhouse.StoreProbe.dll");
-        lock (Building)
-        {
-            if (!File.Exists(dll)) Build(project, configuration);
-        }
         Assert.True(File.Exists(dll), $"the store probe was not built at {dll}");
+        var store = typeof(Platform.Store.PrefStore).Assembly.Location;
+        Assert.True(File.ReadAllBytes(store).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(Path.GetDirectoryName(dll)!, Path.GetFileName(store)))),
+            "the store probe runs another build of the store than these tests; build the tests again");
         return dll;
-    }
-
-    private static void Build(string project, string configuration)
-    {
-        using var build = Process.Start(new ProcessStartInfo("dotnet", ["build", project, "-c", configuration, "--nologo", "-v", "quiet"])
-        {
-            RedirectStandardOutput = true,
-        })!;
-        build.StandardOutput.ReadToEnd();
-        build.WaitForExit();
     }
 }
