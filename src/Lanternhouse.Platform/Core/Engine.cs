@@ -136,6 +136,7 @@ public sealed class Engine
     {
         _fixedAccumulator += Clock.DeltaTime;
         var steps = 0;
+        if (_fixedAccumulator >= GameClock.FixedStep) Physics.BeforeSteps();
         while (_fixedAccumulator >= GameClock.FixedStep && steps < MaxFixedStepsPerFrame)
         {
             scene.RunFixedHooks();
@@ -145,6 +146,7 @@ public sealed class Engine
             steps++;
         }
         if (steps == MaxFixedStepsPerFrame) _fixedAccumulator = Math.Min(_fixedAccumulator, GameClock.FixedStep);
+        Physics.ShowBetweenSteps(_fixedAccumulator / GameClock.FixedStep);
     }
 
     private void AdvanceAnimators(float dt)

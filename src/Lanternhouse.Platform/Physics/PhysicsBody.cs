@@ -22,6 +22,11 @@ internal sealed class PhysicsBody
     private Quaternion _syncedRotation;
     private bool _synced;
     private Vector3? _restoreVelocity;
+    private Vector3 _fromPosition;
+    private Quaternion _fromRotation = Quaternion.Identity;
+    private Vector3 _truePosition;
+    private Quaternion _trueRotation = Quaternion.Identity;
+    private bool _between;
     private bool? _kinematic;
 
     public PhysicsBody(World world, Collider collider, int id)
@@ -63,6 +68,7 @@ internal sealed class PhysicsBody
             _syncedRotation = rotation;
             _synced = true;
         }
+        (_fromPosition, _fromRotation) = (position, rotation);
         if (Rigidbody is not { } rb) return;
         if (_kinematic != rb.IsKinematic) SetMass(rb);
         _body.AffectedByGravity = rb.UseGravity && !rb.IsKinematic;
@@ -94,12 +100,41 @@ internal sealed class PhysicsBody
     {
         if (Rigidbody is not { } rb) return;
         var transform = Collider.Transform;
-        transform.Position = JitterMath.ToNumerics(_body.Position);
-        transform.Rotation = JitterMath.ToNumerics(_body.Orientation);
-        _syncedPosition = transform.Position;
-        _syncedRotation = transform.Rotation;
+        _truePosition = JitterMath.ToNumerics(_body.Position);
+        _trueRotation = JitterMath.ToNumerics(_body.Orientation);
+        Put(_truePosition, _trueRotation);
         rb.Velocity = _restoreVelocity ?? JitterMath.ToNumerics(_body.Velocity);
         rb.AngularVelocity = JitterMath.ToNumerics(_body.AngularVelocity);
         _restoreVelocity = null;
+    }
+
+    /// <summary>Where the body is in the physics world: its object's place, unless that shows a pose between steps.</summary>
+    public Vector3 Position => _between && Unmoved() ? _truePosition : Collider.Transform.Position;
+
+    /// <summary>Shows the pose a fraction of the way from the last step's start to its end (a dynamic body only).</summary>
+    public void ShowBetween(float fraction)
+    {
+        if (Rigidbody is not { IsKinematic: false } || !Unmoved()) return;
+        Put(Vector3.Lerp(_fromPosition, _truePosition, fraction), Quaternion.Slerp(_fromRotation, _trueRotation, fraction));
+        _between = true;
+    }
+
+    /// <summary>Back to the true pose before a step; an object the game has moved since keeps its new place.</summary>
+    public void ShowTrue()
+    {
+        if (!_between) return;
+        _between = false;
+        if (Unmoved()) Put(_truePosition, _trueRotation);
+    }
+
+    private bool Unmoved() => Collider.Transform.Position == _syncedPosition && Collider.Transform.Rotation == _syncedRotation;
+
+    private void Put(Vector3 position, Quaternion rotation)
+    {
+        var transform = Collider.Transform;
+        transform.Position = position;
+        transform.Rotation = rotation;
+        _syncedPosition = transform.Position;
+        _syncedRotation = transform.Rotation;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics;
 using Lanternhouse.Platform.Core;
@@ -48,6 +49,22 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     // Sleeping bodies are skipped by the contact search, which would end a resting body's overlaps.
+    /// <summary>Before the frame's steps: every moving body back at its true pose.</summary>
+    public void BeforeSteps()
+    {
+        foreach (var body in _order) body.ShowTrue();
+    }
+
+    /// <summary>After the frame's steps: each dynamic body shows the pose the frame's leftover time has reached.</summary>
+    public void ShowBetweenSteps(float fraction)
+    {
+        foreach (var body in _order) body.ShowBetween(Math.Clamp(fraction, 0f, 1f));
+    }
+
+    /// <summary>The physics world's place of a body (not the pose shown between steps).</summary>
+    public Vector3 PositionOf(Rigidbody rigidbody) =>
+        rigidbody.GetComponent<Collider>() is { } collider && _bodies.TryGetValue(collider, out var body) ? body.Position : rigidbody.Transform.Position;
+
     private World CreateWorld() => new() { AllowDeactivation = false, NarrowPhaseFilter = _filter };
 
     private static bool HasMovingBody(Scene scene)

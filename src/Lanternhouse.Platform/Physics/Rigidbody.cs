@@ -26,8 +26,9 @@ public sealed class Rigidbody : Component, ISceneValidated
     /// <summary>Radians per second about the world axes.</summary>
     public Vector3 AngularVelocity { get; set; }
 
-    /// <summary>The body's place in the world (its object's world position).</summary>
-    public Vector3 Position => Transform.Position;
+    /// <summary>The body's place in the physics world: its object's world position, except between steps, where the
+    /// object shows a pose on the way to it.</summary>
+    public Vector3 Position => GameObject.Scene?.Engine?.Physics.PositionOf(this) ?? Transform.Position;
 
     /// <summary>Where <see cref="MovePosition"/> asked the body to go in the coming physics step.</summary>
     internal Vector3? PendingMove { get; set; }

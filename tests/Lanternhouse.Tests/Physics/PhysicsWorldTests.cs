@@ -61,7 +61,24 @@ public class PhysicsWorldTests
         });
         host.PhysicsSteps(50);
         Assert.Equal(new Vector3(0, 2, 0), host.Find("Still").Transform.Position);
-        Assert.InRange(host.Find("Moving").Transform.Position.X, 0.95f, 1.01f);
+        Assert.InRange(host.Find("Moving").GetComponent<Rigidbody>()!.Position.X, 0.95f, 1.01f);
+    }
+
+    [Fact]
+    public void At_60_frames_a_second_a_moving_body_is_shown_further_on_every_frame_by_even_steps_and_never_ahead_of_its_physics()
+    {
+        var host = Room(scene => scene.AddRoot(Box("Moving", new Vector3(0, 2, 0), Vector3.One, new Rigidbody { UseGravity = false, Velocity = new Vector3(3, 0, 0) })));
+        var moving = host.Find("Moving");
+        var body = moving.GetComponent<Rigidbody>()!;
+        var shown = new List<float>();
+        for (var i = 0; i < 60; i++)
+        {
+            host.Step();
+            shown.Add(moving.Transform.Position.X);
+            Assert.True(moving.Transform.Position.X <= body.Position.X + 1e-5f, "the shown pose is never ahead of the body");
+        }
+        var perFrame = shown.Zip(shown.Skip(1), (a, b) => b - a).ToList();
+        Assert.All(perFrame, d => Assert.InRange(d, 0.04f, 0.06f));
     }
 
     [Fact]
@@ -121,7 +138,7 @@ public class PhysicsWorldTests
             body.MovePosition(body.Position + new Vector3(perStep, 0, 0));
             host.PhysicsSteps(1);
         }
-        Assert.InRange(sack.Transform.Position.X, 2.3f, 2.47f);
+        Assert.InRange(body.Position.X, 2.3f, 2.47f);
         Assert.Equal(Vector3.Zero, body.Velocity);
     }
 
