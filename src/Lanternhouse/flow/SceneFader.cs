@@ -42,6 +42,7 @@ public sealed class SceneFader : Component, ISceneValidated
     {
         SceneInstances.Set(this);
         levelLoaded = Engine.Scenes.ActiveSceneName;
+        Engine.Log.Line("Scene loader ready in " + levelLoaded);
     }
 
     protected override void Update()
