@@ -40,6 +40,6 @@ public sealed class FrameRunner(GameSession session)
         engine.Input.PointerPresent = false;
         PointerFeed.TakeButton(out var pressed, out _);
         if (pressed) adverts.ClickCard();
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) adverts.CloseCard();
+        if (PointerFeed.EscapeTapped()) adverts.CloseCard();
     }
 }

@@ -20,7 +20,19 @@ public static class PointerFeed
         TakeButton(out var pressed, out var released);
         input.PointerPressed |= pressed;
         input.PointerReleased |= released;
-        input.EscapePressed |= Raylib.IsKeyPressed(KeyboardKey.Escape);
+        input.EscapePressed |= EscapeTapped();
+    }
+
+    /// <summary>
+    /// Whether escape went down this frame, also when it came back up within the same frame (a quick tap, which
+    /// raylib's per-frame key state misses): raylib queues every key press of the frame, and nothing else reads that queue.
+    /// </summary>
+    public static bool EscapeTapped()
+    {
+        var tapped = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            tapped |= key == (int)KeyboardKey.Escape;
+        return tapped;
     }
 
     /// <summary>This frame's press and release of the left button (a press first when both).</summary>

@@ -65,6 +65,12 @@ public sealed class LiveGame : IDisposable
         twin.Click(path);
     }
 
+    /// <summary>A key pressed and released in the focused window ("Escape").</summary>
+    public void PressKey(string key) => XdoTool("windowfocus", Window, "key", key);
+
+    /// <summary>Whether the game ended by itself within the time, with exit code 0.</summary>
+    public bool ExitedCleanly(TimeSpan within) => _game.WaitForExit(within) && _game.ExitCode == 0;
+
     public void ResizeWindow(int width, int height) =>
         XdoTool("windowsize", Window, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
 
