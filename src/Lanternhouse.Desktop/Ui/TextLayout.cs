@@ -44,6 +44,19 @@ public static class TextLayout
         return lines;
     }
 
+    /// <summary>
+    /// The text on one line of the width: whole when it fits, else its longest end that fits behind an ellipsis.
+    /// </summary>
+    public static string KeepEnd(string text, float maxWidth, Func<string, float> measure)
+    {
+        const string Ellipsis = "…";
+        var line = text.Replace("\r\n", " ", StringComparison.Ordinal).Replace('\n', ' ');
+        if (measure(line) <= maxWidth) return line;
+        var start = 1;
+        while (start < line.Length && measure(Ellipsis + line[start..]) > maxWidth) start++;
+        return Ellipsis + line[start..];
+    }
+
     private static int LongestFittingPrefix(string word, float maxWidth, Func<string, float> measure)
     {
         var fit = 1;

@@ -99,7 +99,8 @@ public sealed class UiRenderer(GpuArt art, FontSet fonts)
         var pixelSize = text.FontSize * scale;
         var font = fonts.At(pixelSize);
         var color = RaylibConvert.ToRaylib(text.Color);
-        var lines = TextLayout.Wrap(text.Text, area.Width, s => Raylib.MeasureTextEx(font, s, pixelSize, LetterSpacing).X, text.Wrap);
+        float Measure(string s) => Raylib.MeasureTextEx(font, s, pixelSize, LetterSpacing).X;
+        var lines = text.KeepEnd ? [TextLayout.KeepEnd(text.Text, area.Width, Measure)] : TextLayout.Wrap(text.Text, area.Width, Measure, text.Wrap);
         _widths.Clear();
         foreach (var line in lines) _widths.Add(Raylib.MeasureTextEx(font, line, pixelSize, LetterSpacing).X);
         var positions = TextLayout.Place(_widths, pixelSize * TextLayout.LineSpacing, area, text.Alignment);

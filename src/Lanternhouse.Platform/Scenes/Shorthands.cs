@@ -14,7 +14,7 @@ internal static class Shorthands
         ("color", "Color"), ("sprite", "Sprite"), ("raycast", "RaycastTarget"), ("corner", "CornerRadius"), ("preserveAspect", "PreserveAspect"), Enabled);
 
     public static readonly Shorthand Label = Shorthand.Of<UiText>("label",
-        ("text", "Text"), ("size", "FontSize"), ("color", "Color"), ("align", "Alignment"), ("wrap", "Wrap"), ("raycast", "RaycastTarget"), Enabled);
+        ("text", "Text"), ("size", "FontSize"), ("color", "Color"), ("align", "Alignment"), ("wrap", "Wrap"), ("keepEnd", "KeepEnd"), ("raycast", "RaycastTarget"), Enabled);
 
     public static readonly Shorthand Button = Shorthand.Of<UiButton>("button",
         ("onClick", "OnClick"), ("interactable", "Interactable"), ("hoverTint", "HoverTint"), ("pressedTint", "PressedTint"), Enabled);

@@ -16,5 +16,8 @@ public sealed class UiText : Component
 
     public bool Wrap { get; set; } = true;
 
+    /// <summary>One line that shows the end of a text too long for it (a keypad display), behind an ellipsis.</summary>
+    public bool KeepEnd { get; set; }
+
     public bool RaycastTarget { get; set; }
 }

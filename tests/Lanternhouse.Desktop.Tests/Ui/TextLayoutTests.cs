@@ -22,6 +22,13 @@ public sealed class TextLayoutTests
         Assert.Equal(["a very long line", "x"], TextLayout.Wrap("a very long line\nx", 30f, Measure, wrap: false));
 
     [Theory]
+    [InlineData("1234", 50f, "1234")]
+    [InlineData("123456789", 50f, "…6789")]
+    [InlineData("12\n34", 50f, "12 34")]
+    public void A_line_that_keeps_its_end_shows_the_last_characters_that_fit(string text, float width, string expected) =>
+        Assert.Equal(expected, TextLayout.KeepEnd(text, width, Measure));
+
+    [Theory]
     [InlineData(TextAlign.TopLeft, 10f, 20f)]
     [InlineData(TextAlign.Center, 60f, 60f)]
     [InlineData(TextAlign.BottomRight, 110f, 100f)]
