@@ -68,19 +68,24 @@ public sealed class DesktopBackend : IDisposable
         _workerErrors.Flush();
     }
 
-    /// <summary>Draws one frame; <paramref name="capture"/> runs when the picture is complete, before it is shown.</summary>
-    public void Draw(Engine engine, bool drawCursor, Action? capture = null)
+    /// <summary>
+    /// Draws one frame: the scene, its UI and the fade inside the view, black bars round it, the advert card over the
+    /// whole window. <paramref name="capture"/> runs when the picture is complete, before it is shown.
+    /// </summary>
+    public void Draw(Engine engine, ViewArea view, Vector2 window, bool drawCursor, Action? capture = null)
     {
-        var size = engine.ScreenSize;
+        var size = view.Size;
         Raylib.BeginDrawing();
-        if (engine.ActiveScene is { } scene)
-        {
-            _world.Draw(scene, size);
-            _ui.Draw(scene, size);
-        }
+        Raylib.ClearBackground(Color.Black);
+        Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+        if (engine.ActiveScene is { } scene) _world.Draw(scene, view, window);
         else Raylib.ClearBackground(RaylibConvert.ToRaylib(WorldRenderer.EmptyBackground));
+        Raylib.BeginMode2D(new Camera2D(view.Origin, Vector2.Zero, 0f, 1f));
+        if (engine.ActiveScene is { } shown) _ui.Draw(shown, size);
         DrawFade(engine.Fade, size);
-        if (Adverts.Card is { } card) _advertCard.Draw(card, size);
+        Raylib.EndMode2D();
+        Raylib.EndScissorMode();
+        if (Adverts.Card is { } card) _advertCard.Draw(card, window);
         if (drawCursor) Cursor.Draw(PointerFeed.Position);
         if (capture is not null)
         {

@@ -1,4 +1,5 @@
 using Lanternhouse.Desktop.Input;
+using Lanternhouse.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Lanternhouse.Desktop.Hosting;
@@ -16,25 +17,26 @@ public sealed class FrameRunner(GameSession session)
         var engine = session.Engine!;
         var backend = session.Backend!;
         seconds = Math.Clamp(seconds, 0f, MaxFrameSeconds);
+        var view = ViewArea.In(session.Window.Size);
         if (liveInput)
         {
             session.Window.HandleFullscreenKeys();
-            ReadInput();
+            ReadInput(view);
         }
         session.Window.SetTitle(WindowTitle.For(engine));
-        engine.ScreenSize = session.Window.Size;
+        engine.ScreenSize = view.Size;
         engine.Frame(seconds);
         backend.Tick(seconds);
-        backend.Draw(engine, drawCursor: liveInput, capture);
+        backend.Draw(engine, view, session.Window.Size, drawCursor: liveInput, capture);
     }
 
-    private void ReadInput()
+    private void ReadInput(ViewArea view)
     {
         var engine = session.Engine!;
         var adverts = session.Backend!.Adverts;
         if (adverts.Card is null)
         {
-            PointerFeed.Read(engine.Input);
+            PointerFeed.Read(engine.Input, view);
             return;
         }
         engine.Input.PointerPresent = false;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanternhouse.Desktop.Rendering;
 using Lanternhouse.Platform.Input;
 using Raylib_cs;
 
@@ -11,11 +12,13 @@ namespace Lanternhouse.Desktop.Input;
 /// </summary>
 public static class PointerFeed
 {
-    public static void Read(InputState input)
+    /// <summary>Reads the pointer as the game's view sees it: from the view's corner, and absent over the bars.</summary>
+    public static void Read(InputState input, ViewArea view)
     {
         var touching = Raylib.GetTouchPointCount() > 0;
-        input.PointerPosition = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
-        input.PointerPresent = touching || Raylib.IsCursorOnScreen();
+        var at = Position;
+        input.PointerPosition = view.ToView(at);
+        input.PointerPresent = (touching || Raylib.IsCursorOnScreen()) && view.Contains(at);
         input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         TakeButton(out var pressed, out var released);
         input.PointerPressed |= pressed;

@@ -41,7 +41,8 @@ public sealed class WorldRenderer : IDisposable
 
     public bool ShaderIsValid => _shader.IsValid;
 
-    public void Draw(Scene scene, Vector2 screenSize)
+    /// <summary>Draws into the view area of the window (a scissor round it is the caller's).</summary>
+    public void Draw(Scene scene, ViewArea view, Vector2 window)
     {
         CollectCameras(scene);
         if (_cameras.Count == 0)
@@ -51,7 +52,7 @@ public sealed class WorldRenderer : IDisposable
         }
         Raylib.ClearBackground(RaylibConvert.ToRaylib(_cameras[0].Background));
         SortShapes(scene);
-        foreach (var camera in _cameras) DrawFrom(scene, camera);
+        foreach (var camera in _cameras) DrawFrom(scene, camera, view, window);
     }
 
     /// <summary>Still, opaque shapes go into batches; the rest are drawn one by one.</summary>
@@ -74,12 +75,13 @@ public sealed class WorldRenderer : IDisposable
         _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
     }
 
-    private void DrawFrom(Scene scene, Camera camera)
+    private void DrawFrom(Scene scene, Camera camera, ViewArea view, Vector2 window)
     {
         var eye = camera.Transform.Position;
         _lighting.Gather(scene, eye);
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(new Camera3D(eye, eye + camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective));
+        ProjectInto(view, (int)window.Y, camera);
         _shader.SetScene(_lighting, eye, camera.Fog, SceneLighting.Rgb(camera.FogColor));
         _batches.Draw(DrawBatch);
         foreach (var mesh in _alone) DrawShape(mesh);
@@ -106,10 +108,23 @@ public sealed class WorldRenderer : IDisposable
         }
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, (int)window.X, (int)window.Y);
         Rlgl.SetClipPlanes(0.01, 1000.0);
     }
 
     /// <summary>The surface, then each layer over it on the same depth, so a layer never hides what is in front.</summary>
+    // raylib projects for the whole window; the view is a 16:9 part of it, with its own viewport and aspect.
+    private static void ProjectInto(ViewArea view, int windowHeight, Camera camera)
+    {
+        Rlgl.Viewport(view.X, windowHeight - view.Y - view.Height, view.Width, view.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        var top = camera.Near * Math.Tan(camera.FieldOfView * Math.PI / 360.0);
+        var right = top * view.Width / view.Height;
+        Rlgl.Frustum(-right, right, -top, top, camera.Near, camera.Far);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+    }
+
     private unsafe void DrawShape(MeshRenderer renderer)
     {
         var shape = _shapes[renderer.Shape];

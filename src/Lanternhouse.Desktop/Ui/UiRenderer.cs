@@ -20,6 +20,13 @@ public sealed class UiRenderer(GpuArt art, FontSet fonts)
     private static readonly Color HoverRim = new(255, 214, 140, 210);
     private const float HoverRimWidth = 2.5f;
 
+    // Text scales with the canvas but never below a readable size: down to the view of a 1024x600 window (canvas
+    // scale 0.8) reading text (up to 28 px) keeps its 1280x720 size, and in smaller views no text goes below 14 px.
+    // Headings are larger than that and simply scale.
+    private const float FullSizeTextDownTo = 0.8f;
+    private const float ReadingTextPixels = 28f;
+    private const float SmallestTextPixels = 14f;
+
     private readonly List<(int Order, int Index, GameObject Root)> _canvases = [];
     private readonly List<float> _widths = [];
 
@@ -94,9 +101,16 @@ public sealed class UiRenderer(GpuArt art, FontSet fonts)
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), target, Vector2.Zero, 0f, color);
     }
 
+    /// <summary>The pixel size of text of a font size on a canvas of a scale: never shrunk to unreadable.</summary>
+    public static float TextPixels(float fontSize, float scale)
+    {
+        var floor = scale >= FullSizeTextDownTo ? ReadingTextPixels : SmallestTextPixels;
+        return MathF.Max(fontSize * scale, MathF.Min(fontSize, floor));
+    }
+
     private void DrawText(UiText text, ScreenRect area, float scale)
     {
-        var pixelSize = text.FontSize * scale;
+        var pixelSize = TextPixels(text.FontSize, scale);
         var font = fonts.At(pixelSize);
         var color = RaylibConvert.ToRaylib(text.Color);
         float Measure(string s) => Raylib.MeasureTextEx(font, s, pixelSize, LetterSpacing).X;

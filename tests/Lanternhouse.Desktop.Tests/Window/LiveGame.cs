@@ -2,13 +2,14 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Lanternhouse.Desktop.Hosting;
+using Lanternhouse.Desktop.Rendering;
 using Lanternhouse.Platform.Hosting;
 
 namespace Lanternhouse.Desktop.Tests.Window;
 
 /// <summary>
 /// The game played in its window with real X input, as a person plays it: a virtual screen of its own (xvfb-run),
-/// the game on it with a save folder of its own, and xdotool for the pointer. Points come from a headless host of
+/// the game on it with a save folder of its own (and no adverts), and xdotool for the pointer. Points come from a headless host of
 /// the same scene at the window's size, stepped through the same clicks.
 /// </summary>
 public sealed class LiveGame : IDisposable
@@ -25,7 +26,7 @@ public sealed class LiveGame : IDisposable
         _screen = Start(xvfb, null, capture: true, "-a", "-s", $"-screen 0 {screen.X}x{screen.Y}x24", "sh", "-c", "echo \"$DISPLAY\"; echo \"$XAUTHORITY\"; exec sleep 600");
         XDisplay = _screen.StandardOutput.ReadLine() ?? throw new InvalidOperationException("the virtual screen did not start");
         _authority = _screen.StandardOutput.ReadLine() ?? "";
-        _game = Start("dotnet", XDisplay, capture: false, [Path.Combine(AppContext.BaseDirectory, "lanternhouse.dll"), "--scene", scene, "--save-dir", SaveFolder, "--windowed", .. options]);
+        _game = Start("dotnet", XDisplay, capture: false, [Path.Combine(AppContext.BaseDirectory, "lanternhouse.dll"), "--scene", scene, "--save-dir", SaveFolder, "--windowed", "--ads", "off", .. options]);
         WaitFor(() => File.Exists(LogFile) && File.ReadAllText(LogFile).Contains("First frame drawn", StringComparison.Ordinal), "the game's first frame");
         Window = XdoTool("search", "--sync", "--name", "^(The Lantern House|Das Laternenhaus)$").Split('\n')[0];
     }
@@ -58,10 +59,15 @@ public sealed class LiveGame : IDisposable
         XdoTool("mousemove", ((int)(x + point.X)).ToString(CultureInfo.InvariantCulture), ((int)(y + point.Y)).ToString(CultureInfo.InvariantCulture), "click", "1");
     }
 
-    /// <summary>Clicks where a player would click the object, found in the headless twin, which then clicks it too.</summary>
+    /// <summary>
+    /// Clicks where a player would click the object: found in the headless twin (16:9, like the game's view) and
+    /// carried into the view inside the window as it is now. The twin then clicks it too.
+    /// </summary>
     public void Click(HeadlessHost twin, string path)
     {
-        ClickAt(twin.ScreenPointOf(twin.Find(path)));
+        var (_, _, width, height) = Geometry;
+        var view = ViewArea.In(new Vector2(width, height));
+        ClickAt(view.Origin + twin.ScreenPointOf(twin.Find(path)) * (view.Width / twin.Engine.ScreenSize.X));
         twin.Click(path);
     }
 
@@ -71,8 +77,12 @@ public sealed class LiveGame : IDisposable
     /// <summary>Whether the game ended by itself within the time, with exit code 0.</summary>
     public bool ExitedCleanly(TimeSpan within) => _game.WaitForExit(within) && _game.ExitCode == 0;
 
-    public void ResizeWindow(int width, int height) =>
+    /// <summary>Gives the window a new size, in the screen's top-left corner so that all of it can be seen and clicked.</summary>
+    public void ResizeWindow(int width, int height)
+    {
+        XdoTool("windowmove", Window, "0", "0");
         XdoTool("windowsize", Window, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
+    }
 
     public void Screenshot(string path)
     {
