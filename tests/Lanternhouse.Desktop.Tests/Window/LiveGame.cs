@@ -9,7 +9,7 @@ namespace Lanternhouse.Desktop.Tests.Window;
 
 /// <summary>
 /// The game played in its window with real X input, as a person plays it: a virtual screen of its own (xvfb-run),
-/// the game on it with a save folder of its own (and no adverts), and xdotool for the pointer. Points come from a headless host of
+/// the game on it with a save folder of its own and xdotool for the pointer. Points come from a headless host of
 /// the same scene at the window's size, stepped through the same clicks.
 /// </summary>
 public sealed class LiveGame : IDisposable
@@ -26,7 +26,7 @@ public sealed class LiveGame : IDisposable
         _screen = Start(xvfb, null, capture: true, "-a", "-s", $"-screen 0 {screen.X}x{screen.Y}x24", "sh", "-c", "echo \"$DISPLAY\"; echo \"$XAUTHORITY\"; exec sleep 600");
         XDisplay = _screen.StandardOutput.ReadLine() ?? throw new InvalidOperationException("the virtual screen did not start");
         _authority = _screen.StandardOutput.ReadLine() ?? "";
-        _game = Start("dotnet", XDisplay, capture: false, [Path.Combine(AppContext.BaseDirectory, "lanternhouse.dll"), "--scene", scene, "--save-dir", SaveFolder, "--windowed", "--ads", "off", .. options]);
+        _game = Start("dotnet", XDisplay, capture: false, [Path.Combine(AppContext.BaseDirectory, "lanternhouse.dll"), "--scene", scene, "--save-dir", SaveFolder, "--windowed", .. options]);
         WaitFor(() => File.Exists(LogFile) && File.ReadAllText(LogFile).Contains("First frame drawn", StringComparison.Ordinal), "the game's first frame");
         Window = XdoTool("search", "--sync", "--name", "^(The Lantern House|Das Laternenhaus)$").Split('\n')[0];
     }

@@ -21,7 +21,7 @@ public sealed class PlayFeelTests
     [LiveWindowFact]
     public void Clicks_whose_press_and_release_arrive_in_one_frame_still_click()
     {
-        using var game = new LiveGame("part_1", new Vector2(1600, 900));
+        using var game = new LiveGame("part_1", new Vector2(1600, 900), "--ads", "off");
         var twin = Twin();
         game.Click(twin, "Canvas/Menu/Column/Play");
         game.WaitForStored("part_1started", "1");
@@ -42,9 +42,9 @@ public sealed class PlayFeelTests
     [LiveWindowFact]
     public void The_window_title_is_the_game_name_in_the_language_shown()
     {
-        using (var english = new LiveGame("part_1", new Vector2(1600, 900), "--lang", "en"))
+        using (var english = new LiveGame("part_1", new Vector2(1600, 900), "--lang", "en", "--ads", "off"))
             Assert.Equal(WindowTitle.English, english.Title);
-        using var german = new LiveGame("part_1", new Vector2(1600, 900), "--lang", "de");
+        using var german = new LiveGame("part_1", new Vector2(1600, 900), "--lang", "de", "--ads", "off");
         Assert.Equal(WindowTitle.German, german.Title);
     }
 

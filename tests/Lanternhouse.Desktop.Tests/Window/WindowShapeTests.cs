@@ -20,7 +20,7 @@ public sealed class WindowShapeTests
 
     private static void PlayTheWalkthrough(int width, int height)
     {
-        using var game = new LiveGame("part_1", new Vector2(1920, 1080));
+        using var game = new LiveGame("part_1", new Vector2(1920, 1080), "--ads", "off");
         game.ResizeWindow(width, height);
         LiveGame.WaitFor(() => game.Geometry is var (_, _, w, h) && (w, h) == (width, height), $"a {width}x{height} window");
         Thread.Sleep(300);
