@@ -2,6 +2,7 @@ using System.Numerics;
 using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Physics;
 using Lanternhouse.Platform.Rendering;
+using Lanternhouse.Platform.Scenes;
 
 namespace Lanternhouse.Extras;
 
@@ -11,7 +12,7 @@ namespace Lanternhouse.Extras;
 /// <see cref="collisionMoveFactor"/> while it touches more than <see cref="normalCollisionCount"/> bodies (a wall
 /// besides the floor). The moves go through the body, so walls stop it.
 /// </summary>
-public sealed class Dragable : Component
+public sealed class Dragable : Component, ISceneValidated
 {
     public const string NoCameraLine = "Can't find camera tagged MainCamera";
 
@@ -33,6 +34,11 @@ public sealed class Dragable : Component
     public bool freezeRotationSetting;
     public float sqrMoveLimit;
     public int collisionCount;
+
+    public void Validate(ISceneValidationContext context)
+    {
+        if (GetComponent<Rigidbody>() is null) context.Error(nameof(myRigidbody), "a Dragable moves its body: give its object a \"body\" (and a \"collider\")");
+    }
 
     protected override void Start()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lanternhouse.Flow;
 using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Physics;
+using Lanternhouse.Platform.Scenes;
 using Lanternhouse.Store;
 
 namespace Lanternhouse.Puzzles;
@@ -12,7 +13,7 @@ namespace Lanternhouse.Puzzles;
 /// component; completing also writes 1 to the per-game <see cref="solvedName"/> and plays <see cref="soundName"/>,
 /// and a dial found solved at its first run starts done. <see cref="reseter"/> turns the dial back and starts over.
 /// </summary>
-public sealed class detectHit : Component
+public sealed class detectHit : Component, ISceneValidated
 {
     /// <summary>The dial's start angle, Euler degrees in world space.</summary>
     public static readonly Vector3 StartAngles = new(0f, 0f, 34.767f);
@@ -24,6 +25,12 @@ public sealed class detectHit : Component
     public int po = 1;
     public string solvedName = "";
     public string soundName = "";
+
+    public void Validate(ISceneValidationContext context)
+    {
+        if (GetComponent<Collider>() is not { IsTrigger: true })
+            context.Error(nameof(po), "the markers are counted as they enter a trigger volume: give its object a collider with \"trigger\": true");
+    }
 
     protected override void Start()
     {
