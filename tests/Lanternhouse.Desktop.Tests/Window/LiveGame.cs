@@ -28,7 +28,9 @@ public sealed class LiveGame : IDisposable
         _authority = _screen.StandardOutput.ReadLine() ?? "";
         _game = Start("dotnet", XDisplay, capture: false, [Path.Combine(AppContext.BaseDirectory, "lanternhouse.dll"), "--scene", scene, "--save-dir", SaveFolder, "--windowed", .. options]);
         WaitFor(() => File.Exists(LogFile) && File.ReadAllText(LogFile).Contains("First frame drawn", StringComparison.Ordinal), "the game's first frame");
-        Window = XdoTool("search", "--sync", "--name", "^(The Lantern House|Das Laternenhaus)$").Split('\n')[0];
+        // The window opens hidden (to learn the renderer) and is shown after: clicks before it is mapped would be lost.
+        Window = XdoTool("search", "--sync", "--onlyvisible", "--name", "^(The Lantern House|Das Laternenhaus)$").Split('\n')[0];
+        Thread.Sleep(300);
     }
 
     public string XDisplay { get; }
