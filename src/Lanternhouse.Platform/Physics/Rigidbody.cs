@@ -42,6 +42,6 @@ public sealed class Rigidbody : Component, ISceneValidated
     public void Validate(ISceneValidationContext context)
     {
         if (!(Mass > 0f)) context.Error(nameof(Mass), $"a body's mass must be above zero, found {Mass}");
-        if (GameObject.GetComponent<Collider>() is null) context.Error("", "a body needs a \"collider\" on the same object");
+        if (GameObject.GetComponent<Collider>() is null) context.Error("collider", "a body needs a \"collider\" on the same object");
     }
 }
