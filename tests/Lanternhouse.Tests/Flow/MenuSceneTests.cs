@@ -209,3 +209,26 @@ public sealed class MenuSceneTests
         Assert.Equal(0, store.GetInt("flipBox2"));
     }
 }
+
+public sealed class PartLinkTests
+{
+    [Theory]
+    [InlineData("Canvas/Intro/Card/Help", "English", "https://vonduril.example/walkthrough/the-lantern-house-1/")]
+    [InlineData("Canvas/Intro/Card/Help", "German", "https://vonduril.example/walkthrough/the-lantern-house-1/")]
+    public void The_intros_help_button_opens_the_parts_walkthrough_page_from_the_builds_addresses(string button, string language, string address)
+    {
+        var host = new HeadlessHost(new JsonSceneSource(ComponentRegistry.ForAssemblyNames("Lanternhouse.Game")), services: PlatformServices.Headless(language)).Load("part_1");
+        host.Click("Canvas/Menu/Column/Play");
+        host.Click(button);
+        Assert.Equal([address], ((RecordingBrowser)host.Services.Browser).Opened);
+    }
+
+    [Fact]
+    public void The_settings_more_games_button_opens_the_makers_page_of_the_game()
+    {
+        var host = new HeadlessHost(new JsonSceneSource(ComponentRegistry.ForAssemblyNames("Lanternhouse.Game"))).Load("part_1");
+        host.Click("Canvas/Menu/Column/Settings");
+        host.Click("Canvas/Settings/Card/MoreGames");
+        Assert.Equal(["window.open(\"https://tarnwick.example/lanternhouse.php\", \"_blank\")"], ((RecordingBrowser)host.Services.Browser).Scripts);
+    }
+}

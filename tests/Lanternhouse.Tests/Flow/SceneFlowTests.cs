@@ -149,6 +149,31 @@ public class SceneFlowTests
         }
     }
 
+    /// <summary>A door button of the level select whose "open" trigger plays a state of that name.</summary>
+    private static ButtonTriggerMenu Door(Scene scene, string level)
+    {
+        var leaf = new GameObject("Door");
+        MiniPart.TriggerRecorder(leaf, "open");
+        scene.AddRoot(leaf);
+        var door = scene.Roots[0].AddComponent<ButtonTriggerMenu>();
+        door.trigger = "open";
+        door.objectToAnimate = leaf;
+        door.level2load = level;
+        return door;
+    }
+
+    [Fact]
+    public void After_a_part_has_run_the_menu_buttons_level_reset_writes_that_parts_start_position()
+    {
+        var host = PartScene.Host();
+        host.Engine.Scenes.LoadScene("menu");
+        host.Step();
+        var door = Door(host.Scene, "part_1");
+        host.Step();
+        door.newHit();
+        Assert.Equal(PartScene.StartCam, host.Store.GetInt(PrefKeys.cameraPo));
+    }
+
     private static menuScripts FindMenu(HeadlessHost host) =>
         host.Scene.FindComponents<menuScripts>().FirstOrDefault() ?? host.Find(Fader).AddComponent<menuScripts>();
 
@@ -156,16 +181,7 @@ public class SceneFlowTests
     public void A_door_button_opens_its_door_and_loads_at_the_end_of_the_animation_and_writes_0_as_cameraPo_without_a_part_controller()
     {
         ButtonTriggerMenu? door = null;
-        var host = Host("LevelSelect", scene =>
-        {
-            var leaf = new GameObject("Door");
-            MiniPart.TriggerRecorder(leaf, "open");
-            scene.AddRoot(leaf);
-            door = scene.Roots[0].AddComponent<ButtonTriggerMenu>();
-            door.trigger = "open";
-            door.objectToAnimate = leaf;
-            door.level2load = "part_1";
-        });
+        var host = Host("LevelSelect", scene => door = Door(scene, "part_1"));
         door!.playHit();
         Assert.Equal("open", host.Find("Door").GetComponent<Animator>()!.CurrentState);
         Assert.True(host.Store.HasKey(PrefKeys.cameraPo));
@@ -190,18 +206,12 @@ public class SceneFlowTests
         ButtonTriggerMenu? door = null;
         var host = Host("LevelSelect", scene =>
         {
-            var leaf = new GameObject("Door");
-            MiniPart.TriggerRecorder(leaf, "open");
-            scene.AddRoot(leaf);
+            door = Door(scene, "part_3");
             var noticeObject = new GameObject("Notice");
             var notice = noticeObject.AddComponent<SceneNotice>();
             notice.panel = noticeObject;
             notice.label = noticeObject.AddComponent<Platform.UI.UiText>();
             scene.AddRoot(noticeObject);
-            door = scene.Roots[0].AddComponent<ButtonTriggerMenu>();
-            door.trigger = "open";
-            door.objectToAnimate = leaf;
-            door.level2load = "part_3";
             door.notice = notice;
             door.notShippedEnglish = "Not yet.";
             door.notShippedGerman = "Noch nicht.";
