@@ -2,8 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Hosting;
-using Lanternhouse.Platform.Physics;
-using Lanternhouse.Platform.Rendering;
 using Lanternhouse.Platform.Scenes;
 using Lanternhouse.Platform.Timing;
 
@@ -56,22 +54,10 @@ public class EngineFeatureTests
         var host = new HeadlessHost(new CodeSceneSource()
             .Add("s", scene =>
             {
-                var cam = new GameObject("Cam");
-                cam.AddComponent<Camera>();
-                cam.Transform.LocalPosition = new Vector3(0, 0, 5);
-                scene.AddRoot(cam);
-                var box = new GameObject("Box");
-                box.AddComponent<BoxCollider>();
-                probe = box.AddComponent<Probe>();
-                scene.AddRoot(box);
+                TestRoom.AddCamera(scene);
+                probe = TestRoom.AddBox<Probe>(scene, "Box");
             })
-            .Add("next", scene =>
-            {
-                var other = new GameObject("Other");
-                other.AddComponent<BoxCollider>();
-                other.AddComponent<Probe>();
-                scene.AddRoot(other);
-            }));
+            .Add("next", scene => TestRoom.AddBox<Probe>(scene, "Other")));
         host.Load("s");
         return (host, probe!);
     }

@@ -1,10 +1,7 @@
-using System.Numerics;
 using Lanternhouse.Platform.Animation;
 using Lanternhouse.Platform.Binding;
 using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Hosting;
-using Lanternhouse.Platform.Physics;
-using Lanternhouse.Platform.Rendering;
 using Lanternhouse.Platform.Scenes;
 using Lanternhouse.Platform.Timing;
 
@@ -21,31 +18,24 @@ public class FrameTraceTests
         var trace = new List<string>();
         var host = new HeadlessHost(new CodeSceneSource().Add("s", scene =>
         {
-            var cam = new GameObject("Cam");
-            cam.AddComponent<Camera>();
-            cam.Transform.LocalPosition = new Vector3(0, 0, 5);
-            scene.AddRoot(cam);
-            var a = new GameObject("A");
-            a.AddComponent<BoxCollider>();
-            var recorder = a.AddComponent<HookRecorder>();
+            TestRoom.AddCamera(scene);
+            var recorder = TestRoom.AddBox<HookRecorder>(scene, "A");
             recorder.Trace = trace;
+            var a = recorder.GameObject;
             // One event per frame: a looping clip as long as a frame, with its event at the end.
             var animator = a.AddComponent<Animator>();
             var tick = OperationBinding.TryCreate(recorder, nameof(HookRecorder.AnimationEvent), BindingArgument.None, out _)!;
             animator.AddState(new AnimationClip("tick", [], [new AnimationEvent(Frame, tick)], loop: true, length: Frame));
-            scene.AddRoot(a);
             var b = new GameObject("B");
             b.AddComponent<HookRecorder>().Trace = trace;
             scene.AddRoot(b);
         }));
-        var point = Vector2.Zero;
 
         Assert.True(host.Engine.Start("s"));
         Assert.Equal(["A:awake", "B:awake", "A:enable", "B:enable"], trace);
 
         trace.Clear();
-        point = host.ScreenPointOf(host.Find("A"));
-        host.Engine.Input.PointerPosition = point;
+        host.Engine.Input.PointerPosition = host.ScreenPointOf(host.Find("A"));
         host.Engine.Input.PointerPressed = true;
         host.Engine.Input.PointerHeld = true;
         host.Step(Frame);

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Hosting;
-using Lanternhouse.Platform.Physics;
-using Lanternhouse.Platform.Rendering;
 using Lanternhouse.Platform.Scenes;
 
 namespace Lanternhouse.Tests.Core;
@@ -24,14 +22,8 @@ public class PointerEventTests
         Spot? spot = null;
         var host = new HeadlessHost(new CodeSceneSource().Add("s", scene =>
         {
-            var cam = new GameObject("Cam");
-            cam.AddComponent<Camera>();
-            cam.Transform.LocalPosition = new Vector3(0, 0, 5);
-            scene.AddRoot(cam);
-            var box = new GameObject("Box");
-            box.AddComponent<BoxCollider>();
-            spot = box.AddComponent<Spot>();
-            scene.AddRoot(box);
+            TestRoom.AddCamera(scene);
+            spot = TestRoom.AddBox<Spot>(scene, "Box");
         }));
         host.Load("s");
         return (host, spot!);
