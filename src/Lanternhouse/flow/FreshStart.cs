@@ -31,7 +31,7 @@ internal sealed class FreshStart(GameManager game)
         game.soundOnOff = store.GetInt(PrefKeys.music_on);
         game.effectsOnOff = store.GetInt(PrefKeys.effects);
         ProgressWipe.Run(store, game.startCam);
-        game.GermanLanguage = GameLanguage.StoredGerman(store);
+        game.GermanLanguage = LanguageChoice.StoredGerman(store);
         game.setTexts();
         game.playingGame = true;
     }

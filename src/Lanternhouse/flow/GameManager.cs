@@ -149,7 +149,7 @@ public sealed class GameManager : LanguageScreen, ISceneValidated
 
     public override void setTexts()
     {
-        var german = GameLanguage.TextsGerman(this);
+        var german = LanguageChoice.TextsGerman(this);
         PanelTexts.Fill(this, german);
         ShowLanguageMarks(german);
     }

@@ -8,7 +8,7 @@ internal static class OutsideLinks
 {
     public static void Open(GameManager game, string german, string english, string what)
     {
-        var address = game.Engine.Services.Links.Resolve(GameLanguage.TextsGerman(game) ? german : english);
+        var address = game.Engine.Services.Links.Resolve(LanguageChoice.TextsGerman(game) ? german : english);
         if (string.IsNullOrWhiteSpace(address)) game.Engine.Log.Line($"GameManager: no {what} address is set for this language");
         else game.Engine.Services.Browser.OpenUrl(address);
     }

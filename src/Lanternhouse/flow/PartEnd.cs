@@ -29,14 +29,14 @@ internal sealed class PartEnd(GameManager game)
     {
         game.SetScoreText();
         if (game.endText is not null && Texts() is { } texts)
-            game.endText.Text = GameLanguage.StoredGerman(game.Engine.Store) ? texts.endTextGerman : texts.endTextEnglish;
+            game.endText.Text = LanguageChoice.StoredGerman(game.Engine.Store) ? texts.endTextGerman : texts.endTextEnglish;
     }
 
     public void SetScoreText()
     {
         if (game.scoreText is null || Texts() is not { } texts) return;
         var store = game.Engine.Store;
-        var word = GameLanguage.StoredGerman(store) ? texts.scoreTextGerman : texts.scoreTextEnglish;
+        var word = LanguageChoice.StoredGerman(store) ? texts.scoreTextGerman : texts.scoreTextEnglish;
         game.scoreText.Text = word + " " + GameKeys.GetInt(store, PrefKeys.timePlayed).ToString(CultureInfo.InvariantCulture);
     }
 

@@ -51,7 +51,7 @@ internal sealed class PartFlow(GameManager game)
             GameKeys.SetInt(store, PrefKeys.cameraPo, game.startCam);
             GameKeys.SetInt(store, PrefKeys.timePlayed, 0);
         }
-        if (GameLanguage.StoredGerman(store)) game.GermanLanguage = true;
+        if (LanguageChoice.StoredGerman(store)) game.GermanLanguage = true;
         game.setTexts();
         GameKeys.SetInt(store, PrefKeys.itemSlotSelected, 0);
         // Play from the menu's start button while play already runs must not count every second twice.

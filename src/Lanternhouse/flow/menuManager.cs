@@ -47,7 +47,7 @@ public sealed class menuManager : LanguageScreen, ISceneValidated
 
     public override void setTexts()
     {
-        var german = GameLanguage.TextsGerman(this);
+        var german = LanguageChoice.TextsGerman(this);
         var labels = german ? partTextGerman : partTextEnglish;
         for (var i = 0; i < partText.Length; i++)
             if (partText[i] is { } label) label.Text = i < labels.Length ? labels[i] : "";

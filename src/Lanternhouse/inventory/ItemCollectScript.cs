@@ -38,7 +38,7 @@ public class ItemCollectScript : CursorHotspot, ISceneValidated
     private void CollectItem()
     {
         CollectSequence.Run(Engine, ItemNumber, itemName);
-        var german = GameLanguage.TablesGerman;
+        var german = LanguageChoice.TablesGerman;
         Engine.Log.Line(german ? "COllect item German" : "COllect item English");
         var texts = AllText.Instance;
         itemName = texts?.ItemName(ItemNumber) ?? "";

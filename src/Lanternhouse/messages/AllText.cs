@@ -30,7 +30,7 @@ public sealed class AllText : Component, ISceneValidated
 
     private readonly OnceLog _onceLog = new();
 
-    private static bool German => GameLanguage.TablesGerman;
+    private static bool German => LanguageChoice.TablesGerman;
 
     protected override void Start() => SceneInstances.Set(this);
 
