@@ -19,17 +19,22 @@ public static class WalkthroughResume
     private const float LoadingPanelSeconds = 2f;
 
     // Entering play clears the selected slot, so a crash just after a selection needs that selection again:
-    // the step in progress and a few before it are tried too.
+    // the steps during which the save held and a few before them are tried too.
     private const int StepsBackTried = 3;
+    private const int MostTries = 10;
 
     /// <param name="saved">The keys of the save, copied so the trials never write to it.</param>
-    /// <param name="stepInProgress">The walkthrough step during which the save was last committed.</param>
-    public static bool CanWin(IEnumerable<KeyValuePair<string, PrefValue>> saved, Walkthrough walkthrough, int stepInProgress, ISceneSource scenes)
+    /// <param name="firstStep">The first walkthrough step at whose frames' ends the store held the save's state.</param>
+    /// <param name="lastStep">The last such step.</param>
+    public static bool CanWin(IEnumerable<KeyValuePair<string, PrefValue>> saved, Walkthrough walkthrough, int firstStep, int lastStep, ISceneSource scenes)
     {
         var keys = saved.ToList();
         if (keys.Any(k => k.Key == walkthrough.Scene + "win" && k.Value == PrefValue.Of(1))) return true;
         var firstPlayStep = walkthrough.Steps.ToList().FindIndex(s => s.Path == IntroContinue) + 1;
-        for (var from = stepInProgress + 1; from >= Math.Max(firstPlayStep, stepInProgress - StepsBackTried); from--)
+        // Entering play is the prelude's: the walkthrough goes on after its own entry at the earliest.
+        var latest = Math.Max(firstPlayStep, lastStep + 1);
+        var lowest = Math.Max(firstPlayStep, Math.Max(firstStep - StepsBackTried, latest - MostTries));
+        for (var from = latest; from >= lowest; from--)
             if (WinsFrom(keys, walkthrough, from, scenes)) return true;
         return false;
     }
@@ -38,7 +43,7 @@ public static class WalkthroughResume
     {
         using var store = PrefStore.InMemory();
         foreach (var (key, value) in keys) Restore(store, key, value);
-        var host = new HeadlessHost(scenes, store, PlatformServices.Headless("English")).Load(walkthrough.Scene);
+        using var host = new HeadlessHost(scenes, store, PlatformServices.Headless("English")).Load(walkthrough.Scene);
         if (host.TryClick(MenuPlay, out _)) host.Step();
         if (host.Scene.Find(Intro)?.ActiveInHierarchy == true) host.TryClick(IntroContinue, out _);
         else host.Advance(LoadingPanelSeconds);

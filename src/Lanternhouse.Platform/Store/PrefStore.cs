@@ -136,6 +136,7 @@ public sealed class PrefStore : IDisposable
     /// </summary>
     public bool Commit()
     {
+        Committing?.Invoke();
         if (_file is not { } file) return false;
         if (_pending.Count == 0 && !_wipePending) return true;
         try
@@ -154,6 +155,9 @@ public sealed class PrefStore : IDisposable
         }
         return true;
     }
+
+    /// <summary>Test hook: raised at the start of every commit, when the store holds a frame's end state.</summary>
+    internal event Action? Committing;
 
     /// <summary>Test hook: the file takes this many more row writes, then fails as a full disk or a kill would.</summary>
     internal void FailAfterWrites(int writes) => _file?.FailAfterWrites(writes);

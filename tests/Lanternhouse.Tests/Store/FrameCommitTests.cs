@@ -28,7 +28,7 @@ public class FrameCommitTests
         using var folder = new SaveFolder();
         using (var store = folder.Open())
         {
-            var host = new HeadlessHost(Scenes, store, PlatformServices.Headless("English")).Load(walkthrough.Scene);
+            using var host = new HeadlessHost(Scenes, store, PlatformServices.Headless("English")).Load(walkthrough.Scene);
             var before = new WalkthroughPlayer(host).Play(walkthrough, combine);
             Assert.Null(before.Failure);
             store.FailAfterWrites(writesBeforeFault);
@@ -39,6 +39,6 @@ public class FrameCommitTests
         var slots = (reopened.GetInt("part_1slotNumber1"), reopened.GetInt("part_1slotNumber2"));
         // Matches and stub before the combine, nothing and the lit candle after it.
         Assert.Contains(slots, new[] { (1, 2), (0, 3) });
-        Assert.True(WalkthroughResume.CanWin(reopened.Entries, walkthrough, combine, Scenes));
+        Assert.True(WalkthroughResume.CanWin(reopened.Entries, walkthrough, combine, combine, Scenes));
     }
 }
