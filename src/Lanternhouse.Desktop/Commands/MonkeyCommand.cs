@@ -45,7 +45,7 @@ public static class MonkeyCommand
             var run = new MonkeyRun(scenes, scene, seed, scratch ?? SaveLocation.Resolve(saveDir), error);
             var passed = run.Play(actions);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{scene}: {actions} actions, seed {seed}, {run.Restarts} restarts, {run.Failures} failures"));
+                $"{scene}: {actions} actions, seed {seed}, {run.Restarts} restarts on the save, {run.Launches} launches, {run.Failures} failures"));
             return passed ? 0 : 1;
         }
         finally

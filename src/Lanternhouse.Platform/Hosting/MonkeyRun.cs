@@ -27,7 +27,11 @@ public sealed class MonkeyRun(ISceneSource scenes, string scene, int seed, strin
     private readonly Random _random = new(seed);
     private int _failures;
 
+    /// <summary>Times the save was closed, reopened and compared with memory.</summary>
     public int Restarts { get; private set; }
+
+    /// <summary>Times the game started, counting a start again after a quit on the same store.</summary>
+    public int Launches { get; private set; }
 
     public int Failures => _failures;
 
@@ -61,14 +65,32 @@ public sealed class MonkeyRun(ISceneSource scenes, string scene, int seed, strin
         return _failures == 0;
     }
 
-    /// <summary>False only when the scene cannot be started at all.</summary>
+    /// <summary>Plays the actions on the store; a quit (Escape on a menu) starts the game again on the same store.</summary>
     private bool PlayOn(PrefStore store, int actions, int before)
     {
-        using var host = new HeadlessHost(scenes, store, PlatformServices.Headless("English"), seed + Restarts);
+        for (var played = 0; played < actions;)
+        {
+            var launch = Launch(store, actions - played, before + played);
+            if (launch < 0) return false;
+            played += launch;
+            Launches++;
+        }
+        return true;
+    }
+
+    /// <summary>One launch of the game: how many actions it took until it quit or they ran out; -1 when it cannot start.</summary>
+    private int Launch(PrefStore store, int actions, int before)
+    {
+        using var host = new HeadlessHost(scenes, store, PlatformServices.Headless("English"), seed + Launches);
         var errors = new ErrorLines();
         host.Log.AddSink(errors);
-        if (!host.Engine.Start(scene)) return Fail(before, $"the scene cannot be started: {string.Join(" ", errors.Taken())}");
-        for (var i = 0; i < actions; i++)
+        if (!host.Engine.Start(scene))
+        {
+            Fail(before, $"the scene cannot be started: {string.Join(" ", errors.Taken())}");
+            return -1;
+        }
+        var i = 0;
+        while (i < actions)
         {
             try
             {
@@ -77,13 +99,13 @@ public sealed class MonkeyRun(ISceneSource scenes, string scene, int seed, strin
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 Fail(before + i, $"{e.GetType().Name}: {e.Message}{Environment.NewLine}{e.StackTrace}");
-                if (!host.Engine.Start(scene)) return false;
+                return i + 1;
             }
-            foreach (var error in errors.Taken()) Fail(before + i, "error line: " + error);
-            // Quit from a menu, or a scene that could not be loaded: the game starts again, as a player would.
+            i++;
+            foreach (var error in errors.Taken()) Fail(before + i - 1, "error line: " + error);
             if (host.Engine.Scenes.QuitRequested || host.Engine.ActiveScene is null) break;
         }
-        return true;
+        return i;
     }
 
     private void Act(HeadlessHost host)
