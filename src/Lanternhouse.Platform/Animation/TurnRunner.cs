@@ -12,8 +12,6 @@ public sealed class TurnRunner
 {
     private readonly List<Turn> _turns = [];
 
-    public int ActiveCount => _turns.Count;
-
     public void Rotate(Transform transform, Vector3 localAxis, float degrees, float seconds)
     {
         var axis = Vector3.Normalize(localAxis);
@@ -30,13 +28,6 @@ public sealed class TurnRunner
         }
         target *= Quaternion.CreateFromAxisAngle(axis, degrees * MathF.PI / 180f);
         _turns.Add(new Turn(transform, axis, transform.LocalRotation, remaining + degrees, target, Math.Max(seconds, 1e-3f)));
-    }
-
-    /// <summary>Puts every turning object on its target at once.</summary>
-    public void Finish()
-    {
-        foreach (var turn in _turns) turn.Transform.LocalRotation = turn.Target;
-        _turns.Clear();
     }
 
     internal void Tick(float dt)

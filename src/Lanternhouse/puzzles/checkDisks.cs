@@ -28,6 +28,8 @@ public class checkDisks : Component, ISceneValidated
     public GameObject? alertTextObject;
     public UiText? alert;
 
+    private bool _winPending;
+
     public void Validate(ISceneValidationContext context)
     {
         context.Require(nameof(itemToShow), itemToShow);
@@ -72,6 +74,7 @@ public class checkDisks : Component, ISceneValidated
         }
         launchText(Worked);
         store.SetInt(PrefKeys.rotatePuzzle, 1);
+        _winPending = true;
         StartSequence(Win());
     }
 
@@ -91,9 +94,7 @@ public class checkDisks : Component, ISceneValidated
     private IEnumerator Win()
     {
         yield return Wait.Seconds(CloseSeconds);
-        itemToShow?.SetActive(true);
-        hitToHide?.SetActive(false);
-        AlertManager.Instance?.PlayPop();
+        Reveal();
         Engine.Store.SetInt(PrefKeys.zoomed, 0);
         if (changeCamera.Instance is { } switcher)
         {
@@ -101,5 +102,20 @@ public class checkDisks : Component, ISceneValidated
             switcher.checkCams();
         }
         Panel?.SetActive(false);
+    }
+
+    // A panel closed within the two seconds stops the win sequence; the solved box must still open, since its
+    // hotspot refuses a solved puzzle and nothing else would reveal it before the part is loaded again.
+    protected override void OnDisable()
+    {
+        if (_winPending) Reveal();
+    }
+
+    private void Reveal()
+    {
+        _winPending = false;
+        itemToShow?.SetActive(true);
+        hitToHide?.SetActive(false);
+        AlertManager.Instance?.PlayPop();
     }
 }

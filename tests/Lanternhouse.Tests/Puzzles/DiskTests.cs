@@ -164,6 +164,21 @@ public class DiskTests
     }
 
     [Fact]
+    public void A_panel_closed_before_the_two_seconds_are_up_still_opens_the_box()
+    {
+        var host = Strongbox();
+        host.Store.SetInt(PrefKeys.tv, 1);
+        TurnToCode(host);
+        Test(host);
+        host.Advance(1f);
+        host.Find(Panel).SetActive(false);
+        host.Step();
+        Assert.True(Shown(host, "World/Papers"));
+        Assert.False(Shown(host, "World/StrongboxHit"));
+        Assert.Equal(1, host.Store.GetInt(PrefKeys.rotatePuzzle));
+    }
+
+    [Fact]
     public void The_clue_comes_first_and_the_code_stops_at_its_first_difference()
     {
         var host = Strongbox(withWindows: false);
