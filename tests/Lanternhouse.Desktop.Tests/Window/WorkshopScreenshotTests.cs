@@ -53,15 +53,19 @@ public sealed class WorkshopScreenshotTests(WorkshopShots shots) : IClassFixture
     // The clock face's centre in the 1280 x 720 view of the workshop; the minute hand reaches about 26 pixels.
     private const int FaceX = 343, FaceY = 215;
 
+    private static Screenshot Open((int ExitCode, string Output, string Path) shot)
+    {
+        Assert.True(shot.ExitCode == 0, shot.Output);
+        return new Screenshot(shot.Path);
+    }
+
     private static int DarkPixels(Screenshot shot, int x0, int y0, int x1, int y1) => shot.Area(x0, y0, x1, y1).Count(c => Screenshot.Brightness(c) < 80);
 
     [WindowFact]
     public void The_clock_stands_where_the_stored_angles_say_after_a_restart()
     {
-        Assert.True(shots.Midnight.ExitCode == 0, shots.Midnight.Output);
-        Assert.True(shots.HalfPastTwelve.ExitCode == 0, shots.HalfPastTwelve.Output);
-        using var midnight = new Screenshot(shots.Midnight.Path);
-        using var halfPast = new Screenshot(shots.HalfPastTwelve.Path);
+        using var midnight = Open(shots.Midnight);
+        using var halfPast = Open(shots.HalfPastTwelve);
         var belowAtMidnight = DarkPixels(midnight, FaceX - 4, FaceY + 6, FaceX + 4, FaceY + 20);
         var belowAtHalfPast = DarkPixels(halfPast, FaceX - 4, FaceY + 6, FaceX + 4, FaceY + 20);
         var aboveAtMidnight = DarkPixels(midnight, FaceX - 4, FaceY - 22, FaceX + 4, FaceY - 8);
@@ -73,10 +77,8 @@ public sealed class WorkshopScreenshotTests(WorkshopShots shots) : IClassFixture
     [WindowFact]
     public void The_cellar_is_dark_without_a_light_and_the_flashlight_lifts_the_darkness()
     {
-        Assert.True(shots.Dark.ExitCode == 0, shots.Dark.Output);
-        Assert.True(shots.Lit.ExitCode == 0, shots.Lit.Output);
-        using var dark = new Screenshot(shots.Dark.Path);
-        using var lit = new Screenshot(shots.Lit.Path);
+        using var dark = Open(shots.Dark);
+        using var lit = Open(shots.Lit);
         var darkRoom = dark.MeanBrightness(200, 150, 1080, 480);
         var litRoom = lit.MeanBrightness(200, 150, 1080, 480);
         Assert.True(darkRoom < 25, $"the dark cellar averages {darkRoom:F0}");
