@@ -2,29 +2,34 @@ using Lanternhouse.Messages;
 using Lanternhouse.Platform.Hosting;
 using Lanternhouse.Platform.Store;
 using Lanternhouse.Store;
+using Lanternhouse.Puzzles;
 using Lanternhouse.Tests.Flow;
+using Lanternhouse.Tests.Inventory;
 
 namespace Lanternhouse.Tests.Store;
 
 public class DefaultPrefsTests
 {
+    /// <summary>A part with light switch 1 in view, seeded with "music" and the four switch keys when asked.</summary>
     private static HeadlessHost Host(bool seeded, PrefStore? store = null) =>
-        PartScene.Host(store: store, extra: scene =>
+        MiniPart.Host((scene, world) =>
         {
+            MiniPart.Hotspot<switchScript>(world, "Switch", 0).switchNumber = "1";
             if (!seeded) return;
             var seed = new Lanternhouse.Platform.Core.GameObject("Defaults").AddComponent<setDefaultPrefs>();
             seed.keys = ["music", "Lswitch1", "Lswitch2", "Lswitch3", "Lswitch4"];
             seed.values = [1, 1, 1, 1, 1];
             scene.AddRoot(seed.GameObject);
-        });
+        }, store);
 
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void After_New_Game_the_interface_sounds_and_the_switch_keys_live_only_with_the_defaults(bool seeded)
+    public void After_New_Game_the_interface_sounds_and_the_light_switches_work_only_with_the_defaults(bool seeded)
     {
         var store = PrefStore.InMemory();
         store.SetInt(PrefKeys.music, 1);
+        foreach (var n in new[] { 1, 2, 3, 4 }) store.SetInt("Lswitch" + n, 2);
         var host = Host(seeded, store);
         PartScene.GameManagerOf(host).newGame();
         host.Step();
@@ -32,8 +37,9 @@ public class DefaultPrefsTests
 
         AlertManager.Instance!.PlayPop();
         Assert.Equal(seeded ? ["pop"] : [], host.Sound.OneShots);
-        Assert.Equal(seeded, store.HasKey("Lswitch1") && store.HasKey("Lswitch4"));
-        Assert.Equal(seeded ? 1 : 0, store.GetInt("Lswitch3"));
+        Assert.Equal(seeded, store.HasKey("Lswitch4"));
+        host.Click("World/Switch");
+        Assert.Equal(seeded ? 2 : 0, store.GetInt("Lswitch1"));
     }
 
     [Fact]
