@@ -1,4 +1,5 @@
 using Lanternhouse.Flow;
+using Lanternhouse.Messages;
 using Lanternhouse.Platform.Hosting;
 using Lanternhouse.Platform.Scenes;
 using Lanternhouse.Platform.Services;
@@ -49,5 +50,14 @@ public sealed class Part1SoundTests
         ];
         Assert.Equal(expected, clicks.Select(c => $"{c.Click}: {c.Sounds}"));
         Assert.Equal("The long-case clock ticks on, but its hands stand still.", clicks.Single(c => c.Click.EndsWith("Clock/Case", StringComparison.Ordinal)).Message);
+    }
+
+    [Fact]
+    public void The_interface_sounds_play_in_a_part_started_on_its_own()
+    {
+        var host = new HeadlessHost(new JsonSceneSource(ComponentRegistry.ForAssemblyNames("Lanternhouse.Game")), services: PlatformServices.Headless("English")).Load("part_1");
+        Assert.Equal(1, host.Store.GetInt("music"));
+        AlertManager.Instance!.PlayPop();
+        Assert.Equal(["pop"], host.Sound.OneShots);
     }
 }
