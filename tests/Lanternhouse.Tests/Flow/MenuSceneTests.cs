@@ -12,7 +12,7 @@ public sealed class MenuSceneTests
 {
     private const string MenuColumn = "Canvas/Menu/Column";
 
-    private static HeadlessHost Host(string scene, PrefStore? store = null, string language = "English", bool web = false)
+    internal static HeadlessHost Host(string scene, PrefStore? store = null, string language = "English", bool web = false)
     {
         var services = web
             ? new PlatformServices(new RecordingSound(), new RecordingCursor(), new FixedSystemInfo(language, "Linux", true), new RecordingAdverts(), new RecordingBrowser())
@@ -217,7 +217,7 @@ public sealed class PartLinkTests
     [InlineData("Canvas/Intro/Card/Help", "German", "https://vonduril.example/walkthrough/the-lantern-house-1/")]
     public void The_intros_help_button_opens_the_parts_walkthrough_page_from_the_builds_addresses(string button, string language, string address)
     {
-        var host = new HeadlessHost(new JsonSceneSource(ComponentRegistry.ForAssemblyNames("Lanternhouse.Game")), services: PlatformServices.Headless(language)).Load("part_1");
+        var host = MenuSceneTests.Host("part_1", language: language);
         host.Click("Canvas/Menu/Column/Play");
         host.Click(button);
         Assert.Equal([address], ((RecordingBrowser)host.Services.Browser).Opened);
@@ -226,7 +226,7 @@ public sealed class PartLinkTests
     [Fact]
     public void The_settings_more_games_button_opens_the_makers_page_of_the_game()
     {
-        var host = new HeadlessHost(new JsonSceneSource(ComponentRegistry.ForAssemblyNames("Lanternhouse.Game"))).Load("part_1");
+        var host = MenuSceneTests.Host("part_1");
         host.Click("Canvas/Menu/Column/Settings");
         host.Click("Canvas/Settings/Card/MoreGames");
         Assert.Equal(["window.open(\"https://tarnwick.example/lanternhouse.php\", \"_blank\")"], ((RecordingBrowser)host.Services.Browser).Scripts);
