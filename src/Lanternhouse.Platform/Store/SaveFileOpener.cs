@@ -50,7 +50,8 @@ internal sealed class SaveFileOpener(DebugLog log, Func<DateTime> clock, TimeSpa
         {
             SqlitePrefFile.ReadCopy(path, into, Skipped);
             log.Line($"Save file '{path}' cannot be written ({writeError.Message}); it was read and progress is kept in memory only");
-            return (null, StoreProblem.ReadOnly);
+            // A file that held nothing (made just now on a full disk, say) had no progress to load.
+            return (null, into.Count == 0 ? StoreProblem.CannotSave : StoreProblem.ReadOnly);
         }
         catch (SqliteException readError)
         {
