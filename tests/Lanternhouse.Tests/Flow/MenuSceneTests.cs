@@ -231,4 +231,29 @@ public sealed class PartLinkTests
         host.Click("Canvas/Settings/Card/MoreGames");
         Assert.Equal(["window.open(\"https://tarnwick.example/lanternhouse.php\", \"_blank\")"], ((RecordingBrowser)host.Services.Browser).Scripts);
     }
+
+    private sealed class NoAdverts : IAdvertService
+    {
+        public bool IsInitialized => false;
+        public bool IsSupported => false;
+        public void Initialize(string gameId, bool testMode, IAdvertInitListener? listener) { }
+        public void Load(string placement, IAdvertListener? listener) { }
+        public void Show(string placement, IAdvertListener? listener) { }
+    }
+
+    [Fact]
+    public void The_hint_button_asks_for_the_rewarded_advert_and_is_not_there_when_the_build_has_no_adverts()
+    {
+        var host = MenuSceneTests.Host("part_1");
+        host.Click("Canvas/Menu/Column/Play");
+        host.Click("Canvas/Intro/Card/Continue");
+        host.Click("Canvas/Game/HintGroup/Hint");
+        Assert.Contains("load Rewarded_Android", ((RecordingAdverts)host.Services.Adverts).Requests);
+
+        var services = new PlatformServices(new RecordingSound(), new RecordingCursor(), new FixedSystemInfo("English", "Linux", false), new NoAdverts(), new RecordingBrowser());
+        var without = new HeadlessHost(new JsonSceneSource(ComponentRegistry.ForAssemblyNames("Lanternhouse.Game")), services: services).Load("part_1");
+        without.Click("Canvas/Menu/Column/Play");
+        without.Click("Canvas/Intro/Card/Continue");
+        Assert.False(without.Find("Canvas/Game/HintGroup").ActiveSelf);
+    }
 }
