@@ -172,6 +172,8 @@ public sealed class Engine
         foreach (var warning in scene.LoadWarnings) Log.Line("Scene warning: " + warning);
         EndActiveScene();
         Pointer.Reset();
+        // The old scene's hover ends with it: no exit reaches its objects, so its cursor must not outlive it.
+        Services.Cursor.SetCursor(null, Vector2.Zero, CursorMode.Auto);
         _fixedAccumulator = 0;
         ActiveScene = scene;
         Scenes.ActiveSceneName = scene.Name;

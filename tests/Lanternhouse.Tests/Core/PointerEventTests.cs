@@ -68,4 +68,28 @@ public class PointerEventTests
         host.HoverAt(centre);
         Assert.Equal(["enter", "exit"], spot.Events);
     }
+
+    private sealed class Door : Component
+    {
+        protected override void OnPointerEnter() => Engine.Services.Cursor.SetCursor("hand", Vector2.Zero, Platform.Services.CursorMode.Auto);
+        protected override void OnPointerClick() => Engine.Scenes.LoadScene("next");
+    }
+
+    [Fact]
+    public void A_scene_change_under_a_still_pointer_starts_the_new_scene_with_the_normal_cursor()
+    {
+        var host = new HeadlessHost(new CodeSceneSource()
+            .Add("s", scene =>
+            {
+                TestRoom.AddCamera(scene);
+                TestRoom.AddBox<Door>(scene, "Box");
+            })
+            .Add("next", scene => scene.AddRoot(new GameObject("Empty"))));
+        host.Load("s");
+        host.Click("Box");
+        host.Step();
+        Assert.Equal("next", host.Scene.Name);
+        Assert.Contains(host.Cursor.Calls, c => c.Image == "hand");
+        Assert.Null(host.Cursor.Current);
+    }
 }
