@@ -98,7 +98,7 @@ public sealed class SceneFader : Component, ISceneValidated
         Engine.Scenes.UnloadSceneAsync(levelLoaded);
         Engine.Fade.CarryOver(PanelColor(), FadeOutSeconds);
         Engine.Scenes.LoadScene(level);
-        // From here on this runs only when the load was refused and this scene stays.
+        // A load ends this scene with this frame, so what follows shows only when the load was refused.
         fadeAnim?.Play(FadeOutState);
         yield return Wait.Seconds(FadeOutSeconds);
         Panels.Hide(fadePanel);
