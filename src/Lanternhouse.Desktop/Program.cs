@@ -15,6 +15,7 @@ public static class Program
         root.Add(ScreenshotCommand.Create());
         root.Add(WalkthroughCommand.Create());
         root.Add(MonkeyCommand.Create());
+        root.Add(BenchCommand.Create());
         return root.Parse(args).Invoke();
     }
 }
