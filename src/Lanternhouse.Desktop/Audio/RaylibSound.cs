@@ -44,6 +44,9 @@ public sealed unsafe class RaylibSound : ISoundOutput, IDisposable
     /// <summary>How many one-shots of each clip were handed to the device so far.</summary>
     public IReadOnlyDictionary<string, int> StartedOneShots => _startedOneShots;
 
+    /// <summary>How many one-shots of any clip were handed to the device so far.</summary>
+    public int OneShotsStarted { get; private set; }
+
     public bool IsMusicPlaying(object source) => _music.TryGetValue(source, out var m) && m.IsPlaying;
 
     public void PlayOneShot(string clip, float volume)
@@ -56,6 +59,7 @@ public sealed unsafe class RaylibSound : ISoundOutput, IDisposable
         Raylib.SetSoundVolume(voices[voice], Math.Clamp(volume, 0f, 1f));
         Raylib.PlaySound(voices[voice]);
         _startedOneShots[clip] = Started(clip) + 1;
+        OneShotsStarted++;
     }
 
     public void PlayMusic(object source, string clip, float volume)

@@ -20,6 +20,7 @@ public sealed class DesktopWindow : IDisposable
     public DesktopWindow(bool fullscreen, bool vsync, string title)
     {
         _title = title;
+        Vsync = vsync;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
@@ -44,6 +45,9 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>False when no window could be opened (no display, no OpenGL 3.3).</summary>
     public bool IsOpen { get; }
+
+    /// <summary>Whether the window asked for the swap to wait for the display.</summary>
+    public bool Vsync { get; }
 
     /// <summary>The OpenGL renderer's name, as the driver gives it.</summary>
     public string Renderer { get; } = "";

@@ -11,6 +11,9 @@ public sealed class ButtonTransitions
 
     public void Add(bool down) => _downs.Enqueue(down);
 
+    /// <summary>Whether a press or release is waiting for a frame.</summary>
+    public bool Waiting => _downs.Count > 0;
+
     public void TakeFrame(out bool pressed, out bool released)
     {
         pressed = false;

@@ -28,6 +28,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly List<MeshRenderer> _opaque = [];
     private readonly List<MeshRenderer> _alone = [];
     private readonly StaticBatches _batches;
+    private readonly Action<BatchKey, Mesh> _drawBatch;
     private Material _material;
 
     public WorldRenderer(GpuArt art, TextLabelTextures labels)
@@ -35,6 +36,7 @@ public sealed class WorldRenderer : IDisposable
         _art = art;
         _labels = labels;
         _batches = new StaticBatches(_shapes);
+        _drawBatch = DrawBatch;
         _material = Raylib.LoadMaterialDefault();
         if (_shader.IsValid) _material.Shader = _shader.Shader;
     }
@@ -83,7 +85,7 @@ public sealed class WorldRenderer : IDisposable
         Raylib.BeginMode3D(new Camera3D(eye, eye + camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective));
         ProjectInto(view, (int)window.Y, camera);
         _shader.SetScene(_lighting, eye, camera.Fog, SceneLighting.Rgb(camera.FogColor));
-        _batches.Draw(DrawBatch);
+        _batches.Draw(_drawBatch);
         foreach (var mesh in _alone) DrawShape(mesh);
         _blended.Clear();
         var components = scene.Components;

@@ -67,13 +67,17 @@ public static class TextLayout
     /// <summary>Top-left corner of each line for a block of lines with the given widths, inside the rectangle.</summary>
     public static Vector2[] Place(IReadOnlyList<float> lineWidths, float lineHeight, ScreenRect rect, TextAlign align)
     {
-        var (h, v) = Split(align);
-        var blockHeight = lineWidths.Count * lineHeight;
-        var top = rect.Y + (rect.Height - blockHeight) * v;
         var positions = new Vector2[lineWidths.Count];
-        for (var i = 0; i < lineWidths.Count; i++)
-            positions[i] = new Vector2(rect.X + (rect.Width - lineWidths[i]) * h, top + i * lineHeight);
+        for (var i = 0; i < lineWidths.Count; i++) positions[i] = LineOrigin(lineWidths[i], i, lineWidths.Count, lineHeight, rect, align);
         return positions;
+    }
+
+    /// <summary>Top-left corner of line <paramref name="index"/> of <paramref name="count"/> lines, inside the rectangle.</summary>
+    public static Vector2 LineOrigin(float lineWidth, int index, int count, float lineHeight, ScreenRect rect, TextAlign align)
+    {
+        var (h, v) = Split(align);
+        var top = rect.Y + (rect.Height - count * lineHeight) * v;
+        return new Vector2(rect.X + (rect.Width - lineWidth) * h, top + index * lineHeight);
     }
 
     /// <summary>The alignment as fractions of free space left of and above the text (0, 0.5 or 1).</summary>

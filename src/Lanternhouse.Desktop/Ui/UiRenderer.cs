@@ -14,7 +14,7 @@ namespace Lanternhouse.Desktop.Ui;
 /// </summary>
 public sealed class UiRenderer(GpuArt art, FontSet fonts)
 {
-    private const float LetterSpacing = 0f;
+    private const float LetterSpacing = TextLayoutCache.LetterSpacing;
 
     // The warm rim round a button or slot under the pointer: its hover state, visible on pictures and plates alike.
     private static readonly Color HoverRim = new(255, 214, 140, 210);
@@ -28,7 +28,7 @@ public sealed class UiRenderer(GpuArt art, FontSet fonts)
     private const float SmallestTextPixels = 14f;
 
     private readonly List<(int Order, int Index, GameObject Root)> _canvases = [];
-    private readonly List<float> _widths = [];
+    private readonly TextLayoutCache _layouts = new();
 
     public void Draw(Scene scene, Vector2 screenSize)
     {
@@ -113,16 +113,15 @@ public sealed class UiRenderer(GpuArt art, FontSet fonts)
         var pixelSize = TextPixels(text.FontSize, scale);
         var font = fonts.At(pixelSize);
         var color = RaylibConvert.ToRaylib(text.Color);
-        float Measure(string s) => Raylib.MeasureTextEx(font, s, pixelSize, LetterSpacing).X;
-        var lines = text.KeepEnd ? [TextLayout.KeepEnd(text.Text, area.Width, Measure)] : TextLayout.Wrap(text.Text, area.Width, Measure, text.Wrap);
-        _widths.Clear();
-        foreach (var line in lines) _widths.Add(Raylib.MeasureTextEx(font, line, pixelSize, LetterSpacing).X);
-        var positions = TextLayout.Place(_widths, pixelSize * TextLayout.LineSpacing, area, text.Alignment);
+        var laidOut = _layouts.For(text.Text, font, pixelSize, area.Width, text.Wrap, text.KeepEnd);
+        var lineHeight = pixelSize * TextLayout.LineSpacing;
         // Glyphs sit a little below the top of their line box; centre them in it.
         var lead = pixelSize * (TextLayout.LineSpacing - 1f) / 2f;
-        for (var i = 0; i < lines.Count; i++)
+        var lines = laidOut.Lines;
+        for (var i = 0; i < lines.Length; i++)
         {
-            var at = new Vector2(MathF.Round(positions[i].X), MathF.Round(positions[i].Y + lead));
+            var origin = TextLayout.LineOrigin(laidOut.Widths[i], i, lines.Length, lineHeight, area, text.Alignment);
+            var at = new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y + lead));
             Raylib.DrawTextEx(font, lines[i], at, pixelSize, LetterSpacing, color);
         }
     }
