@@ -25,6 +25,7 @@ public sealed class FramePacer
     private static readonly TimeSpan SoundFeed = TimeSpan.FromMilliseconds(15);
 
     private readonly Action _feedSound;
+    private readonly InputWatch _input = new();
     private readonly TimeSpan _refresh;
     private readonly double[] _probe = new double[ProbeFrames];
     private TimeSpan _period;
@@ -61,6 +62,7 @@ public sealed class FramePacer
         }
         _still = moved ? 0 : _still + 1;
         Idle = _still >= StillFramesBeforeIdle && EventWait.Available;
+        _input.Mark();
         if (Idle) WaitIdle();
         else WaitUntil(_frameStart + Ticks(_period));
         var now = Stopwatch.GetTimestamp();
@@ -99,14 +101,12 @@ public sealed class FramePacer
         var deadline = _frameStart + Ticks(TimeSpan.FromSeconds(1.0 / IdleFramesPerSecond));
         while (true)
         {
-            var before = Stopwatch.GetTimestamp();
-            var left = Stopwatch.GetElapsedTime(before, deadline);
+            var left = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), deadline);
             if (left <= TimeSpan.Zero) return;
-            var slice = left < SoundFeed ? left : SoundFeed;
-            EventWait.For(slice);
+            EventWait.For(left < SoundFeed ? left : SoundFeed);
             _feedSound();
-            // Back before the time was up: an event came (or the system woke us); the next frame reads it now.
-            if (Stopwatch.GetElapsedTime(before) < slice - TimeSpan.FromMilliseconds(1)) return;
+            // The wait also ends on the window system's own events (each swap sends some), so look at the input.
+            if (_input.Arrived()) return;
         }
     }
 

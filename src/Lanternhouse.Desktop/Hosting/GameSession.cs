@@ -17,6 +17,7 @@ public sealed class GameSession : IDisposable
     public const string GameAssembly = "Lanternhouse.Game";
     public const string LogFileName = "lanternhouse.log";
     public const string TitleScene = "MainMenu";
+    public const string IconPicture = "lantern";
 
     private readonly FileLogSink _logFile;
 
@@ -34,7 +35,6 @@ public sealed class GameSession : IDisposable
         Log.Line($"OpenGL renderer: {Window.Renderer}; 4x MSAA {(Window.Multisampled ? "on (hardware GL)" : "off (software GL)")}");
         if (!GlfwMouseButtons.TryHook(out var problem)) Log.Line($"Quick clicks may be lost: {problem}");
         Backend = new DesktopBackend(contentRoot, options, Log);
-        Window.SetIcon(Backend.Art.Pictures.Get("lantern"));
         Scenes = GameScenes(contentRoot);
         Engine = new Engine(Store, Log, Backend.Services, Scenes) { ScreenSize = Window.Size };
     }
@@ -65,6 +65,9 @@ public sealed class GameSession : IDisposable
         session.Dispose();
         return null;
     }
+
+    /// <summary>Gives the window its icon; the live loop calls it after the first frame, since painting it waits for the art.</summary>
+    public void ShowIcon() => Window.SetIcon(Backend!.Art.Pictures.Get(IconPicture));
 
     /// <summary>The scene to start in: the one asked for, else the title when it ships, else the demo room.</summary>
     public string StartScene(string? requested) =>

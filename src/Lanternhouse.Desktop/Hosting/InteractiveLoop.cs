@@ -17,6 +17,7 @@ public static class InteractiveLoop
         var frames = new FrameRunner(session);
         frames.Run(0f, liveInput: true);
         session.Log.Line($"First frame drawn {SinceProcessStart().TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture)} ms after start");
+        session.ShowIcon();
         var activity = new FrameActivity(session);
         var pacer = new FramePacer(session.Window.Vsync, session.Backend!.Sound.Update);
         if (pacer.WaitProblem is { } problem) session.Log.Line($"The window keeps full speed when idle: {problem}");
