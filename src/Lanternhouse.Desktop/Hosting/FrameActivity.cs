@@ -5,8 +5,8 @@ using Lanternhouse.Platform.Rendering;
 namespace Lanternhouse.Desktop.Hosting;
 
 /// <summary>
-/// Whether the last frame changed anything a player sees or hears: the picture (<see cref="ViewSignature"/>), a
-/// running tween or turn, the pointer moving or held, a sound started, the window's size, an advert card.
+/// Whether the last frame changed anything a player sees or hears: the picture (<see cref="ViewSignature"/>: a running
+/// tween or turn shows there), the pointer moving or held, a sound started, the window's size, an advert card.
 /// </summary>
 public sealed class FrameActivity(GameSession session)
 {
@@ -24,7 +24,7 @@ public sealed class FrameActivity(GameSession session)
         var sounds = backend.Sound.OneShotsStarted;
         var window = session.Window.Size;
         var moved = signature != _signature || pointer != _pointer || sounds != _sounds || window != _window
-            || engine.Input.PointerHeld || engine.Tweens.ActiveCount > 0 || engine.Turns.ActiveCount > 0 || backend.Adverts.Card is not null;
+            || engine.Input.PointerHeld || backend.Adverts.Card is not null;
         _signature = signature;
         _pointer = pointer;
         _sounds = sounds;
