@@ -5,23 +5,24 @@ using Lanternhouse.Platform.Services;
 
 namespace Lanternhouse.Desktop.Tests.Window;
 
-/// <summary>The paced loop in the real window: once nothing moves it slows down, and input still comes through at once.</summary>
+/// <summary>The paced loop in the real window: once nothing moves it slows down, and input still comes through.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class IdleLoopTests
 {
     [LiveWindowFact]
-    public void A_quick_click_on_the_idle_title_still_clicks()
+    public void A_quick_click_and_an_escape_tap_on_the_idle_title_still_count()
     {
-        using var game = new LiveGame("part_1", new Vector2(1280, 720), "--ads", "off");
-        LiveGame.WaitFor(() => File.ReadAllText(game.LogFile).Contains(InteractiveLoop.IdleLine, StringComparison.Ordinal), "the loop to slow down");
-        var twin = new HeadlessHost(GameSession.GameScenes(), services: PlatformServices.Headless("English"));
-        twin.Engine.ScreenSize = new Vector2(DesktopWindow.DefaultWidth, DesktopWindow.DefaultHeight);
-        twin.Load("part_1");
-        game.Click(twin, "Canvas/Menu/Column/Play");
-        game.WaitForStored("part_1started", "1");
-        game.Click(twin, "Canvas/Intro/Card/Continue");
-        Thread.Sleep(1500);
-        game.Click(twin, "Positions/Hall/Matches");
-        game.WaitForStored("part_1slotNumber1", "1");
+        using var game = new LiveGame("MainMenu", new Vector2(1280, 720), "--lang", "en", "--ads", "off");
+        using var twin = new HeadlessHost(GameSession.GameScenes(), services: PlatformServices.Headless("English")).Load("MainMenu");
+        LiveGame.WaitFor(() => Log(game).Contains(InteractiveLoop.IdleLine, StringComparison.Ordinal), "the title to hold still and the loop to slow down");
+        game.Click(twin, "Canvas/Main/Continue");
+        LiveGame.WaitFor(() => Log(game).Contains("Scene loader ready in menu", StringComparison.Ordinal), "the click to open the doors", seconds: 20);
+        game.PressKey("Escape");
+        LiveGame.WaitFor(() => Log(game).Split('\n').Count(l => l.TrimEnd() == "Scene loader ready in MainMenu") >= 2, "escape to go back to the title", seconds: 20);
+        Thread.Sleep(2000);
+        game.PressKey("Escape");
+        Assert.True(game.ExitedCleanly(TimeSpan.FromSeconds(15)), "Escape on the idle title did not quit the game");
     }
+
+    private static string Log(LiveGame game) => File.Exists(game.LogFile) ? File.ReadAllText(game.LogFile) : "";
 }
