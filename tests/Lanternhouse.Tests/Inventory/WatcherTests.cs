@@ -126,6 +126,25 @@ public class WatcherTests
         Assert.False(Shown(host, "World/DrawerFront"));
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 10)]
+    public void The_magic_sounds_once_when_the_watcher_sits_on_the_cover_it_hides_and_every_frame_otherwise(bool onCover, int sounds)
+    {
+        var host = MiniPart.Host((_, world) =>
+        {
+            var cover = Child(world, "Cover");
+            var watch = (onCover ? cover : Child(world, "Watch")).AddComponent<watcher>();
+            watch.item2show = Child(world, "Key");
+            watch.item2show2 = Child(world, "Glint");
+            watch.watcher2hide = cover;
+        });
+        InterfaceSoundsOn(host);
+        foreach (var (lever, value) in new[] { (1, 2), (2, 3), (3, 4), (4, 1) }) host.Store.SetInt("cube" + lever, value);
+        for (var i = 0; i < 10; i++) host.Step();
+        Assert.Equal(sounds, host.Sound.OneShots.Count(s => s == "magical"));
+    }
+
     // ---- the pump ----
 
     [Fact]

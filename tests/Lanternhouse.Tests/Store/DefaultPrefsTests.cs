@@ -1,5 +1,6 @@
 using Lanternhouse.Messages;
 using Lanternhouse.Platform.Hosting;
+using Lanternhouse.Platform.Scenes;
 using Lanternhouse.Platform.Store;
 using Lanternhouse.Store;
 using Lanternhouse.Puzzles;
@@ -40,6 +41,19 @@ public class DefaultPrefsTests
         Assert.Equal(seeded, store.HasKey("Lswitch4"));
         host.Click("World/Switch");
         Assert.Equal(seeded ? 2 : 0, store.GetInt("Lswitch1"));
+    }
+
+    [Theory]
+    [InlineData("part_1")]
+    [InlineData("MainMenu")]
+    [InlineData("Intro")]
+    [InlineData("menu")]
+    [InlineData("End")]
+    public void Every_shipped_part_and_menu_scene_turns_the_interface_sounds_on_in_a_fresh_store(string scene)
+    {
+        var store = PrefStore.InMemory();
+        using var host = new HeadlessHost(new JsonSceneSource(ComponentRegistry.ForAssemblyNames("Lanternhouse.Game")), store).Load(scene);
+        Assert.Equal(1, store.GetInt(PrefKeys.music));
     }
 
     [Fact]
