@@ -56,12 +56,7 @@ public sealed class AlertManager : Component
         if (infoText is not null) infoText.Text = txt;
     }
 
-    public IEnumerator showAlertText()
-    {
-        infoPanel?.SetActive(true);
-        yield return Wait.Seconds(NoticeSeconds);
-        infoPanel?.SetActive(false);
-    }
+    public IEnumerator showAlertText() => NoticeBox.ShowFor(infoPanel, NoticeSeconds);
 
     public void PlayPop() => PlayInterface(pop);
 

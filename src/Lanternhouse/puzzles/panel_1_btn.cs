@@ -73,15 +73,8 @@ public class panel_1_btn : KeypadKey, ISceneValidated
 
     public void launchText(string txt)
     {
-        StartSequence(ShowNotice());
+        StartSequence(NoticeBox.ShowFor(infoPanel, NoticeSeconds));
         if (alertText is not null) alertText.Text = txt;
-    }
-
-    private IEnumerator ShowNotice()
-    {
-        infoPanel?.SetActive(true);
-        yield return Wait.Seconds(NoticeSeconds);
-        infoPanel?.SetActive(false);
     }
 
     public void success() => StartSequence(Success());

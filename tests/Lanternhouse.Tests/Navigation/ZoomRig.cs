@@ -8,6 +8,7 @@ using Lanternhouse.Platform.Scenes;
 using Lanternhouse.Platform.Store;
 using Lanternhouse.Store;
 using Lanternhouse.Tests.Inventory;
+using static Lanternhouse.Tests.Puzzles.PuzzleRig;
 
 namespace Lanternhouse.Tests.Navigation;
 
@@ -145,12 +146,5 @@ internal static class ZoomRig
         var panel = Child(panels, name);
         panel.AddComponent<CLoseAnyZoom>().ZoomToClose = panel;
         return panel;
-    }
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var child = new GameObject(name);
-        parent.AddChild(child);
-        return child;
     }
 }
