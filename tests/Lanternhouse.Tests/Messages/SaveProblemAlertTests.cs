@@ -35,12 +35,20 @@ public class SaveProblemAlertTests
         Assert.Null(AlertShown(again));
     }
 
-    [Fact]
-    public void A_folder_where_no_save_can_be_made_is_told()
+    [Theory]
+    [InlineData("the save folder is a file")]
+    [InlineData("the save file is a folder")]
+    public void A_folder_where_no_save_can_be_made_is_told(string what)
     {
         using var folder = new SaveFolder();
-        File.WriteAllText(Path.Combine(folder.Path, "a-file"), "");
-        using var store = PrefStore.Open(Path.Combine(folder.Path, "a-file", "saves"), new Platform.Logging.DebugLog());
+        var saveDir = folder.Path;
+        if (what == "the save folder is a file")
+        {
+            File.WriteAllText(Path.Combine(folder.Path, "a-file"), "");
+            saveDir = Path.Combine(folder.Path, "a-file", "saves");
+        }
+        else Directory.CreateDirectory(folder.SaveFile);
+        using var store = PrefStore.Open(saveDir, new Platform.Logging.DebugLog());
 
         using var host = Part1(store);
 
