@@ -5,6 +5,8 @@ namespace Lanternhouse.Desktop.Art;
 /// <summary>An RGBA picture in managed memory (straight alpha), painted by our own generators and uploaded as a texture.</summary>
 public sealed class Pixmap
 {
+    private MipChain? _mips;
+
     public Pixmap(int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a picture needs a positive size");
@@ -18,6 +20,9 @@ public sealed class Pixmap
     public int Height { get; }
 
     public byte[] Rgba { get; }
+
+    /// <summary>The picture with its smaller levels, made once (by whichever thread asks first) after painting.</summary>
+    public MipChain Mips => LazyInitializer.EnsureInitialized(ref _mips, () => MipChain.Of(this));
 
     public Color this[int x, int y]
     {

@@ -32,8 +32,8 @@ public sealed class RecipeShelf<TRecipe>(string folder, string kind, DeferredLog
 
     public Pixmap? Get(string name) => _made.GetOrAdd(name, n => new Lazy<Pixmap?>(() => Make(n))).Value;
 
-    /// <summary>Paints every recipe of the folder on worker threads, so first use finds them ready.</summary>
-    public Task Warm() => Task.Run(() => Parallel.ForEach(Names, name => Get(name)));
+    /// <summary>Paints every recipe of the folder, with its mipmaps, on worker threads, so first use finds them ready.</summary>
+    public Task Warm() => Task.Run(() => Parallel.ForEach(Names, name => _ = Get(name)?.Mips));
 
     private Pixmap? Make(string name)
     {

@@ -20,12 +20,15 @@ public static class RaylibConvert
         return new Image { Data = data, Width = pixmap.Width, Height = pixmap.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
-    public static Texture2D ToTexture(Pixmap pixmap, bool repeat)
+    /// <summary>A texture with the mipmaps made on the CPU (the driver's own generation costs the main thread far more).</summary>
+    public static unsafe Texture2D ToTexture(Pixmap pixmap, bool repeat)
     {
-        var image = ToImage(pixmap);
+        var mips = pixmap.Mips;
+        var data = Raylib.MemAlloc((uint)mips.Rgba.Length);
+        Marshal.Copy(mips.Rgba, 0, (nint)data, mips.Rgba.Length);
+        var image = new Image { Data = data, Width = pixmap.Width, Height = pixmap.Height, Mipmaps = mips.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return texture;
