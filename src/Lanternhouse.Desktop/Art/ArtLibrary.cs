@@ -1,3 +1,4 @@
+using Lanternhouse.Desktop.Caching;
 using Lanternhouse.Desktop.Hosting;
 
 namespace Lanternhouse.Desktop.Art;
@@ -8,11 +9,11 @@ public sealed class ArtLibrary
     /// <summary>Pictures are painted at twice their size so they stay sharp on large windows.</summary>
     public const float PictureScale = 2f;
 
-    public ArtLibrary(string artFolder, DeferredLog log)
+    public ArtLibrary(string artFolder, DeferredLog log, GeneratedCache? cache = null)
     {
-        Textures = new RecipeShelf<TextureRecipe>(Path.Combine(artFolder, "textures"), "texture", log, TextureGenerator.Generate);
-        Pictures = new RecipeShelf<PictureRecipe>(Path.Combine(artFolder, "pictures"), "picture", log, (r, n) => PicturePainter.Paint(r, n, PictureScale));
-        Cursors = new RecipeShelf<PictureRecipe>(Path.Combine(artFolder, "cursors"), "cursor", log, (r, n) => PicturePainter.Paint(r, n));
+        Textures = new RecipeShelf<TextureRecipe>(Path.Combine(artFolder, "textures"), "texture", log, TextureGenerator.Generate, cache);
+        Pictures = new RecipeShelf<PictureRecipe>(Path.Combine(artFolder, "pictures"), "picture", log, (r, n) => PicturePainter.Paint(r, n, PictureScale), cache);
+        Cursors = new RecipeShelf<PictureRecipe>(Path.Combine(artFolder, "cursors"), "cursor", log, (r, n) => PicturePainter.Paint(r, n), cache);
     }
 
     public RecipeShelf<TextureRecipe> Textures { get; }

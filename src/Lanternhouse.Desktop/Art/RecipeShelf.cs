@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Lanternhouse.Desktop.Caching;
 using Lanternhouse.Desktop.Hosting;
 
 namespace Lanternhouse.Desktop.Art;
@@ -6,9 +7,10 @@ namespace Lanternhouse.Desktop.Art;
 /// <summary>
 /// The recipes of one folder (one JSON file per name), each turned into a picture once, on whichever thread asks
 /// first (start-up paints them all on worker threads). A missing or broken recipe is logged once and answers
-/// null, so the game draws without it instead of failing.
+/// null, so the game draws without it instead of failing. With a cache, a picture painted by an earlier run from the
+/// same recipe is read back instead of painted again.
 /// </summary>
-public sealed class RecipeShelf<TRecipe>(string folder, string kind, DeferredLog log, Func<TRecipe, string, Pixmap> paint)
+public sealed class RecipeShelf<TRecipe>(string folder, string kind, DeferredLog log, Func<TRecipe, string, Pixmap> paint, GeneratedCache? cache = null)
 {
     private readonly ConcurrentDictionary<string, Lazy<Pixmap?>> _made = new(StringComparer.Ordinal);
 
@@ -42,6 +44,11 @@ public sealed class RecipeShelf<TRecipe>(string folder, string kind, DeferredLog
             log.Error($"{kind} '{name}' has no recipe in {folder}");
             return null;
         }
+        return cache is null ? Paint(name) : cache.GetOrMake(kind, name, path, () => Paint(name), CachedForms.Encode, CachedForms.DecodePicture);
+    }
+
+    private Pixmap? Paint(string name)
+    {
         if (Recipe(name) is not { } recipe) return null;
         try
         {

@@ -1,14 +1,18 @@
 using Lanternhouse.Desktop.Art;
+using Lanternhouse.Desktop.Caching;
 using Lanternhouse.Desktop.Hosting;
 
 namespace Lanternhouse.Desktop.Audio;
 
 /// <summary>
 /// The sound recipes of content/audio: effects in effects/ (one file per clip name) and loops in music/.
-/// Clips are synthesised when first asked for and kept; an unknown or broken clip is logged once and stays silent.
+/// Clips are synthesised when first asked for and kept (with a cache, also between runs); an unknown or broken clip
+/// is logged once and stays silent.
 /// </summary>
-public sealed class ClipBook(string audioFolder, DeferredLog log)
+public sealed class ClipBook(string audioFolder, DeferredLog log, GeneratedCache? cache = null)
 {
+    private const string CacheKind = "sound";
+
     private readonly Dictionary<string, float[]?> _clips = new(StringComparer.Ordinal);
     private readonly Lock _lock = new();
 
@@ -46,8 +50,8 @@ public sealed class ClipBook(string audioFolder, DeferredLog log)
         var effect = Path.Combine(EffectsFolder, name + ".json");
         try
         {
-            if (File.Exists(music)) return Synthesizer.Render(RecipeJson.Read<MusicRecipe>(music), name);
-            if (File.Exists(effect)) return Synthesizer.Render(RecipeJson.Read<SoundRecipe>(effect), name);
+            if (File.Exists(music)) return Kept(music, name, () => Synthesizer.Render(RecipeJson.Read<MusicRecipe>(music), name));
+            if (File.Exists(effect)) return Kept(effect, name, () => Synthesizer.Render(RecipeJson.Read<SoundRecipe>(effect), name));
         }
         catch (FormatException e)
         {
@@ -57,6 +61,10 @@ public sealed class ClipBook(string audioFolder, DeferredLog log)
         log.Error($"Sound clip '{name}' has no recipe in {audioFolder}");
         return null;
     }
+
+    /// <summary>The samples an earlier run made from the recipe file when the cache holds them, else made now.</summary>
+    private float[]? Kept(string recipePath, string name, Func<float[]> make) =>
+        cache is null ? make() : cache.GetOrMake(CacheKind, name, recipePath, make, CachedForms.Encode, CachedForms.DecodeSamples);
 
     private static bool IsName(string name) => name.Length > 0 && name.IndexOfAny(['/', '\\']) < 0 && !name.Contains("..", StringComparison.Ordinal);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanternhouse.Desktop.Art;
 using Lanternhouse.Desktop.Audio;
+using Lanternhouse.Desktop.Caching;
 using Lanternhouse.Desktop.Cursor;
 using Lanternhouse.Desktop.Input;
 using Lanternhouse.Desktop.Rendering;
@@ -31,7 +32,8 @@ public sealed class DesktopBackend : IDisposable
     public DesktopBackend(string contentRoot, LaunchOptions options, DebugLog log)
     {
         _workerErrors = new DeferredLog(log);
-        var library = new ArtLibrary(Path.Combine(contentRoot, "art"), _workerErrors);
+        var cache = new GeneratedCache(CacheFolder.Resolve());
+        var library = new ArtLibrary(Path.Combine(contentRoot, "art"), _workerErrors, cache);
         library.Warm();
         _art = new GpuArt(library);
         _fonts = new FontSet(log);
@@ -41,7 +43,7 @@ public sealed class DesktopBackend : IDisposable
         _ui = new UiRenderer(_art, _fonts);
         _advertCard = new AdvertCardView(_art, _fonts);
         Cursor = new SoftwareCursor(_art);
-        Sound = new RaylibSound(new ClipBook(Path.Combine(contentRoot, "audio"), _workerErrors), log);
+        Sound = new RaylibSound(new ClipBook(Path.Combine(contentRoot, "audio"), _workerErrors, cache), log);
         Adverts = new LocalAdverts(options.AdvertsOn, log);
         var links = BuildLinks.Read(contentRoot);
         foreach (var error in links.Errors) log.Line(error);
