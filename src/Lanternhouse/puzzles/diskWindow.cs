@@ -22,7 +22,10 @@ public class diskWindow : Component, ISceneValidated
             context.Error(nameof(num), $"no rotatePuzzle in the scene has the number {num}");
     }
 
-    private string Key => string.IsNullOrEmpty(globalKey) ? PrefKeys.disk + num : globalKey;
+    private string? _defaultKey;
+
+    // Read every frame, so the default name is formed once.
+    private string Key => string.IsNullOrEmpty(globalKey) ? _defaultKey ??= PrefKeys.disk + num : globalKey;
 
     protected override void Start() => Copy();
 
@@ -31,7 +34,7 @@ public class diskWindow : Component, ISceneValidated
     private void Copy()
     {
         var store = Engine.Store;
-        var position = GameKeys.GetInt(store, PrefKeys.disk_ + num);
+        var position = GameKeys.GetInt(store, PrefKeys.disk_, num);
         if (position < rotatePuzzle.FirstPosition || position > digits.Length) return;
         var digit = digits[position - rotatePuzzle.FirstPosition];
         var key = Key;
