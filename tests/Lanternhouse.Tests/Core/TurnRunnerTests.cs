@@ -25,7 +25,7 @@ public class TurnRunnerTests
         var (host, wheel) = Start();
         host.Engine.Turns.Rotate(wheel, Vector3.UnitZ, 90f, 0.5f);
         host.Advance(0.25f);
-        var halfway = 2f * MathF.Atan2(wheel.LocalRotation.Z, wheel.LocalRotation.W) * 180f / MathF.PI;
+        var halfway = TurnAngle.AboutZ(wheel.LocalRotation);
         Assert.InRange(halfway, 50f, 80f);
         host.Advance(0.3f);
         Same(About(Vector3.UnitZ, 90f), wheel.LocalRotation);
@@ -41,8 +41,8 @@ public class TurnRunnerTests
             host.Step();
         }
         host.Advance(0.2f);
-        var mid = 2f * MathF.Atan2(wheel.LocalRotation.Z, wheel.LocalRotation.W) * 180f / MathF.PI;
-        Assert.True(mid is > 180f or < 0f, $"after four quick quarter turns the wheel should be past half a turn, at {mid}");
+        var mid = TurnAngle.AboutZ(wheel.LocalRotation);
+        Assert.True(mid > 180f, $"after four quick quarter turns the wheel should be past half a turn, at {mid}");
         host.Engine.Turns.Rotate(wheel, Vector3.UnitX, 30f, 0.3f);
         host.Advance(0.4f);
         Same(About(Vector3.UnitX, 30f), wheel.LocalRotation);

@@ -4,6 +4,7 @@ using Lanternhouse.Platform.Hosting;
 using Lanternhouse.Platform.Store;
 using Lanternhouse.Puzzles;
 using Lanternhouse.Store;
+using Lanternhouse.Tests.Core;
 using Lanternhouse.Tests.Flow;
 using Lanternhouse.Tests.Inventory;
 using static Lanternhouse.Tests.Inventory.ItemsFixture;
@@ -34,12 +35,7 @@ public class ClockTests
         (GameKeys.GetFloat(host.Store, PrefKeys.c_hand_b_), GameKeys.GetFloat(host.Store, PrefKeys.c_hand_l_));
 
     /// <summary>The hand's drawn angle about z, from the scene's 10 degrees, in [0, 360).</summary>
-    private static float Drawn(HeadlessHost host, string hand)
-    {
-        var q = host.Find(Clock + "/" + hand).Transform.LocalRotation;
-        var angle = 2f * MathF.Atan2(q.Z, q.W) * 180f / MathF.PI - 10f;
-        return ((angle % 360f) + 360f) % 360f;
-    }
+    private static float Drawn(HeadlessHost host, string hand) => TurnAngle.AboutZ(host.Find(Clock + "/" + hand).Transform.LocalRotation, from: 10f);
 
     private static void Clicks(HeadlessHost host, int n)
     {
@@ -55,7 +51,7 @@ public class ClockTests
         Assert.Equal((30f, 0f), Stored(host));
         host.Advance(0.5f);
         Assert.Equal(30f, Drawn(host, "Big"), 2);
-        Assert.Equal(0f, Drawn(host, "Little") % 360f, 2);
+        Assert.Equal(0f, Drawn(host, "Little"), 2);
     }
 
     [Theory]

@@ -5,6 +5,7 @@ using Lanternhouse.Platform.Store;
 using Lanternhouse.Platform.UI;
 using Lanternhouse.Puzzles;
 using Lanternhouse.Store;
+using Lanternhouse.Tests.Core;
 using Lanternhouse.Tests.Flow;
 using Lanternhouse.Tests.Inventory;
 using static Lanternhouse.Tests.Inventory.ItemsFixture;
@@ -23,12 +24,7 @@ public class DiskTests
             dial.num = 2;
         }, store);
 
-    private static float Drawn(HeadlessHost host)
-    {
-        var q = host.Find("World/Dial/Face").Transform.LocalRotation;
-        var angle = 2f * MathF.Atan2(q.Z, q.W) * 180f / MathF.PI;
-        return MathF.Round(((angle % 360f) + 360f) % 360f, 2) % 360f;
-    }
+    private static float Drawn(HeadlessHost host) => TurnAngle.AboutZ(host.Find("World/Dial/Face").Transform.LocalRotation);
 
     private static int Stored(HeadlessHost host) => GameKeys.GetInt(host.Store, "disk_2");
 
