@@ -80,15 +80,8 @@ public class checkDisks : Component, ISceneValidated
 
     public void launchText(string txt)
     {
-        StartSequence(Notice());
+        StartSequence(NoticeBox.ShowFor(alertTextObject, NoticeSeconds));
         if (alert is not null) alert.Text = txt;
-    }
-
-    private IEnumerator Notice()
-    {
-        alertTextObject?.SetActive(true);
-        yield return Wait.Seconds(NoticeSeconds);
-        alertTextObject?.SetActive(false);
     }
 
     private IEnumerator Win()
