@@ -111,9 +111,15 @@ public sealed class UiRenderer(GpuArt art, FontSet fonts)
     private void DrawText(UiText text, ScreenRect area, float scale)
     {
         var pixelSize = TextPixels(text.FontSize, scale);
-        var font = fonts.At(pixelSize);
+        var (font, laidOut) = Layout(text, area, pixelSize);
+        // Text enlarged to stay readable gives back what its box cannot hold, down to the canvas's own size.
+        var canvasSize = text.FontSize * scale;
+        while (laidOut.Lines.Length > 1 && laidOut.Lines.Length * pixelSize * TextLayout.LineSpacing > area.Height && pixelSize > canvasSize)
+        {
+            pixelSize = MathF.Max(canvasSize, pixelSize * 0.92f);
+            (font, laidOut) = Layout(text, area, pixelSize);
+        }
         var color = RaylibConvert.ToRaylib(text.Color);
-        var laidOut = _layouts.For(text.Text, font, pixelSize, area.Width, text.Wrap, text.KeepEnd);
         var lineHeight = pixelSize * TextLayout.LineSpacing;
         // Glyphs sit a little below the top of their line box; centre them in it.
         var lead = pixelSize * (TextLayout.LineSpacing - 1f) / 2f;
@@ -124,5 +130,14 @@ public sealed class UiRenderer(GpuArt art, FontSet fonts)
             var at = new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y + lead));
             Raylib.DrawTextEx(font, lines[i], at, pixelSize, LetterSpacing, color);
         }
+    }
+
+    private (Font Font, LaidOutText Text) Layout(UiText text, ScreenRect area, float pixelSize)
+    {
+        var font = fonts.At(pixelSize);
+        // A box with room for one line (a button's label) lets a line that is too long run over its sides rather
+        // than wrap below it: text kept readable in a small view would otherwise stack over its neighbours.
+        var wrap = text.Wrap && area.Height >= 2f * pixelSize * TextLayout.LineSpacing;
+        return (font, _layouts.For(text.Text, font, pixelSize, area.Width, wrap, text.KeepEnd));
     }
 }
