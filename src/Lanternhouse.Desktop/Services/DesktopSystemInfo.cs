@@ -13,11 +13,14 @@ public sealed class DesktopSystemInfo(string? languageOverride, Func<string, str
 
     private readonly Func<string, string?> _environment = environment ?? Environment.GetEnvironmentVariable;
 
+    // Read once: the window title asks every frame, and the locale does not change while the game runs.
+    private string? _fromLocale;
+
     public string SystemLanguage => languageOverride switch
     {
         "de" => "German",
         "en" => "English",
-        _ => FromLocale(),
+        _ => _fromLocale ??= FromLocale(),
     };
 
     public string OperatingSystem => RuntimeInformation.OSDescription;

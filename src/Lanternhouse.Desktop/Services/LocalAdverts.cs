@@ -96,10 +96,14 @@ public sealed class LocalAdverts(bool enabled, DebugLog log) : IAdvertService
     public void Update(float seconds)
     {
         _done.Clear();
-        foreach (var placement in _loading.Keys.ToList())
+        // Called every frame: no copy of the keys while nothing loads.
+        if (_loading.Count > 0)
         {
-            _loading[placement] -= seconds;
-            if (_loading[placement] <= 0) _done.Add(placement);
+            foreach (var placement in _loading.Keys.ToList())
+            {
+                _loading[placement] -= seconds;
+                if (_loading[placement] <= 0) _done.Add(placement);
+            }
         }
         foreach (var placement in _done)
         {
