@@ -1,27 +1,29 @@
 namespace Lanternhouse.Desktop.Art;
 
 /// <summary>
-/// A picture with all its smaller levels down to 1x1, each the 2x2 average of the one above (edge pixels repeated
-/// at odd sizes), laid one after the other as OpenGL takes them. Made on the worker that painted the picture, so
-/// the upload on the main thread only copies.
+/// The smaller levels of a picture down to 1x1, each the 2x2 average of the one above (edge pixels repeated at odd
+/// sizes), laid one after the other as OpenGL takes them after the picture itself. Made on the worker that painted
+/// the picture, so the upload on the main thread only copies.
 /// </summary>
 public sealed class MipChain
 {
-    private MipChain(byte[] rgba, int levels)
+    private MipChain(byte[] smaller, int levels)
     {
-        Rgba = rgba;
+        Smaller = smaller;
         Levels = levels;
     }
 
-    public byte[] Rgba { get; }
+    /// <summary>Levels 1 and down, without the picture itself.</summary>
+    public byte[] Smaller { get; }
 
+    /// <summary>How many levels there are, the picture itself included.</summary>
     public int Levels { get; }
 
     public static MipChain Of(Pixmap picture)
     {
         var (w, h) = (picture.Width, picture.Height);
         var levels = 1;
-        var total = (long)w * h * 4;
+        long total = 0;
         while (w > 1 || h > 1)
         {
             (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
@@ -29,19 +31,18 @@ public sealed class MipChain
             levels++;
         }
         var data = new byte[total];
-        Array.Copy(picture.Rgba, data, picture.Rgba.Length);
-        var (sw, sh, from) = (picture.Width, picture.Height, 0);
+        var (source, sw, sh, from, to) = (picture.Rgba, picture.Width, picture.Height, 0, 0);
         for (var level = 1; level < levels; level++)
         {
             var (dw, dh) = (Math.Max(1, sw / 2), Math.Max(1, sh / 2));
-            var to = from + sw * sh * 4;
-            Halve(data, from, sw, sh, to, dw, dh);
-            (sw, sh, from) = (dw, dh, to);
+            Halve(source, from, sw, sh, data, to, dw, dh);
+            (source, sw, sh, from) = (data, dw, dh, to);
+            to += dw * dh * 4;
         }
         return new MipChain(data, levels);
     }
 
-    private static void Halve(byte[] data, int from, int sw, int sh, int to, int dw, int dh)
+    private static void Halve(byte[] source, int from, int sw, int sh, byte[] data, int to, int dw, int dh)
     {
         for (var y = 0; y < dh; y++)
         {
@@ -56,7 +57,7 @@ public sealed class MipChain
                 var c = from + (y1 * sw + x0) * 4;
                 var d = from + (y1 * sw + x1) * 4;
                 var o = to + (y * dw + x) * 4;
-                for (var k = 0; k < 4; k++) data[o + k] = (byte)((data[a + k] + data[b + k] + data[c + k] + data[d + k] + 2) >> 2);
+                for (var k = 0; k < 4; k++) data[o + k] = (byte)((source[a + k] + source[b + k] + source[c + k] + source[d + k] + 2) >> 2);
             }
         }
     }

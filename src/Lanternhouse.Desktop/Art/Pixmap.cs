@@ -21,8 +21,11 @@ public sealed class Pixmap
 
     public byte[] Rgba { get; }
 
-    /// <summary>The picture with its smaller levels, made once (by whichever thread asks first) after painting.</summary>
+    /// <summary>The picture's smaller levels, made once (by whichever thread asks first) after painting.</summary>
     public MipChain Mips => LazyInitializer.EnsureInitialized(ref _mips, () => MipChain.Of(this));
+
+    /// <summary>Lets the smaller levels go once they are uploaded (a second upload would make them again).</summary>
+    public void ReleaseMips() => _mips = null;
 
     public Color this[int x, int y]
     {

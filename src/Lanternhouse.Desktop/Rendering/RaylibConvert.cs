@@ -24,8 +24,10 @@ public static class RaylibConvert
     public static unsafe Texture2D ToTexture(Pixmap pixmap, bool repeat)
     {
         var mips = pixmap.Mips;
-        var data = Raylib.MemAlloc((uint)mips.Rgba.Length);
-        Marshal.Copy(mips.Rgba, 0, (nint)data, mips.Rgba.Length);
+        var data = Raylib.MemAlloc((uint)(pixmap.Rgba.Length + mips.Smaller.Length));
+        Marshal.Copy(pixmap.Rgba, 0, (nint)data, pixmap.Rgba.Length);
+        Marshal.Copy(mips.Smaller, 0, (nint)data + pixmap.Rgba.Length, mips.Smaller.Length);
+        pixmap.ReleaseMips();
         var image = new Image { Data = data, Width = pixmap.Width, Height = pixmap.Height, Mipmaps = mips.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
