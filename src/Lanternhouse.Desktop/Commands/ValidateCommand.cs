@@ -31,6 +31,7 @@ public static class ValidateCommand
     {
         var source = GameSession.GameScenes(contentRoot);
         var report = SceneValidator.Validate(source, scenes);
+        report = report with { Errors = [.. report.Errors, .. HelpChecks.Problems(source, scenes)] };
         foreach (var error in report.Errors) output.WriteLine(error);
         foreach (var warning in report.Warnings) output.WriteLine("warning: " + warning);
         output.WriteLine(report.Summary);

@@ -26,6 +26,7 @@ public sealed class DesktopBackend : IDisposable
     private readonly TextLabelTextures _labels;
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
+    private readonly RevealGlow _reveal = new();
     private readonly AdvertCardView _advertCard;
     private readonly DeferredLog _workerErrors;
 
@@ -83,7 +84,11 @@ public sealed class DesktopBackend : IDisposable
         if (engine.ActiveScene is { } scene) _world.Draw(scene, view, window);
         else Raylib.ClearBackground(RaylibConvert.ToRaylib(WorldRenderer.EmptyBackground));
         Raylib.BeginMode2D(new Camera2D(view.Origin, Vector2.Zero, 0f, 1f));
-        if (engine.ActiveScene is { } shown) _ui.Draw(shown, size);
+        if (engine.ActiveScene is { } shown)
+        {
+            _reveal.Draw(engine, shown, size);
+            _ui.Draw(shown, size);
+        }
         DrawFade(engine.Fade, size);
         Raylib.EndMode2D();
         Raylib.EndScissorMode();

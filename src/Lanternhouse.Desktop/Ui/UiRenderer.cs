@@ -29,6 +29,7 @@ public sealed class UiRenderer(GpuArt art, FontSet fonts)
 
     private readonly List<(int Order, int Index, GameObject Root)> _canvases = [];
     private readonly TextLayoutCache _layouts = new();
+    private float _textScale = 1f;
 
     public void Draw(Scene scene, Vector2 screenSize)
     {
@@ -40,7 +41,11 @@ public sealed class UiRenderer(GpuArt art, FontSet fonts)
         }
         _canvases.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
         var scale = Canvas.ScaleFor(screenSize);
-        foreach (var (_, _, root) in _canvases) DrawWidget(root, screenSize, scale);
+        foreach (var (_, _, root) in _canvases)
+        {
+            _textScale = root.GetComponent<Canvas>()!.TextScale;
+            DrawWidget(root, screenSize, scale);
+        }
     }
 
     private void DrawWidget(GameObject obj, Vector2 screenSize, float scale)
@@ -110,9 +115,9 @@ public sealed class UiRenderer(GpuArt art, FontSet fonts)
 
     private void DrawText(UiText text, ScreenRect area, float scale)
     {
-        var pixelSize = TextPixels(text.FontSize, scale);
+        var pixelSize = TextPixels(text.FontSize * _textScale, scale);
         var (font, laidOut) = Layout(text, area, pixelSize);
-        // Text enlarged to stay readable gives back what its box cannot hold, down to the canvas's own size.
+        // Text enlarged (to stay readable, or by the player's text size) gives back what its box cannot hold, down to the canvas's own size.
         var canvasSize = text.FontSize * scale;
         while (laidOut.Lines.Length > 1 && laidOut.Lines.Length * pixelSize * TextLayout.LineSpacing > area.Height && pixelSize > canvasSize)
         {

@@ -8,6 +8,9 @@ public sealed class WalkthroughPlayer(IPlayDriver driver, float patienceSeconds 
 {
     private const float PollSeconds = 0.1f;
 
+    /// <summary>After each step that played, with its index: a check that watches the play from outside.</summary>
+    public event Action<int>? StepPlayed;
+
     /// <summary>
     /// Plays the steps, then waits (with the same patience) for the walkthrough's win. Given a number of steps,
     /// plays only those and checks the win once without waiting: a part of a walkthrough need not win.
@@ -19,6 +22,7 @@ public sealed class WalkthroughPlayer(IPlayDriver driver, float patienceSeconds 
         {
             var step = walkthrough.Steps[i];
             if (Run(step) is { } failure) return new WalkthroughResult(false, i, $"step {i + 1} ({Where(step)}{step}): {failure}");
+            StepPlayed?.Invoke(i);
         }
         if (count < walkthrough.Steps.Count) return new WalkthroughResult(IsWon(walkthrough), count, null);
         var waited = 0f;

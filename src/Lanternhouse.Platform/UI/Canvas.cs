@@ -14,5 +14,8 @@ public sealed class Canvas : Component
     /// <summary>Higher orders draw on top and take the pointer first.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>Every label of the canvas is drawn this much larger (the player's text size); the layout stays.</summary>
+    public float TextScale { get; set; } = 1f;
+
     public static float ScaleFor(Vector2 screenSize) => MathF.Min(screenSize.X / ReferenceSize.X, screenSize.Y / ReferenceSize.Y);
 }

@@ -14,6 +14,7 @@ public static class PrefKeys
     public const string effects = "effects";
     public const string AutoPlay = "AutoPlay";
     public const string music = "music";
+    public const string textSize = "textSize";
 
     // Per-game play state.
     public const string started = "started";
@@ -42,6 +43,9 @@ public static class PrefKeys
     public const string c_hand_l_ = "c_hand_l_";
     public const string c_hand_b_ = "c_hand_b_";
     public const string clock_solved = "clock_solved";
+
+    // Per-game help: "hintAsked" + goal number holds how many of the goal's hints the player has seen.
+    public const string hintAsked = "hintAsked";
 
     // Global puzzle and view keys, shared by the three parts; "Lswitch", "cube", "flipBox", "moving", "puzCol",
     // "disk" and "item2hide" are stems.
