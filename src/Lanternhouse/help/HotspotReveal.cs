@@ -65,7 +65,7 @@ public sealed class HotspotReveal
         {
             if (Reacts.TryGetValue(type, out var reacts)) return reacts;
             reacts = new[] { "OnPointerDown", "OnPointerUp", "OnPointerClick", "OnPointerDrag" }.Any(name =>
-                type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic) is { } method && method.GetBaseDefinition() != method);
+                type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic) is { } method && method.DeclaringType != typeof(Component));
             Reacts[type] = reacts;
             return reacts;
         }
