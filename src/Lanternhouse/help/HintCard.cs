@@ -68,7 +68,7 @@ public sealed class HintCard : Component, IClosesOnEscape
 
     private void Show()
     {
-        var german = GameLanguage.TablesGerman;
+        var german = LanguageChoice.TablesGerman;
         var goals = _hints!.Goals;
         var open = _goal < goals.Count;
         Set(goalText, open ? goals[_goal].Title.In(german) : goals.Count == 0 ? (german ? noHintsGerman : noHintsEnglish) : (german ? allDoneGerman : allDoneEnglish));

@@ -23,7 +23,7 @@ public sealed class TextSizeButton : Component
 
     private void Show()
     {
-        var names = GameLanguage.StoredGerman(Engine.Store) ? namesGerman : namesEnglish;
+        var names = LanguageChoice.StoredGerman(Engine.Store) ? namesGerman : namesEnglish;
         var size = TextSize.Stored(Engine.Store);
         var text = size < names.Length ? names[size] : "";
         if (label is not null && label.Text != text) label.Text = text;
