@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Lanternhouse.Desktop.Hosting;
+using Lanternhouse.Desktop.Text;
 using Lanternhouse.Platform.Scenes;
 
 namespace Lanternhouse.Desktop.Commands;
@@ -31,7 +32,9 @@ public static class ValidateCommand
     {
         var source = GameSession.GameScenes(contentRoot);
         var report = SceneValidator.Validate(source, scenes);
-        report = report with { Errors = [.. report.Errors, .. HelpChecks.Problems(source, scenes)] };
+        var fontPath = FontLocator.Find();
+        report = report with { Errors = [.. report.Errors, .. HelpChecks.Problems(source, scenes, fontPath)] };
+        if (fontPath is null) output.WriteLine("warning: no system font, so the texts' widths on the message line are not measured");
         foreach (var error in report.Errors) output.WriteLine(error);
         foreach (var warning in report.Warnings) output.WriteLine("warning: " + warning);
         output.WriteLine(report.Summary);

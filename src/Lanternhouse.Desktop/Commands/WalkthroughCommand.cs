@@ -1,6 +1,9 @@
 using System.CommandLine;
 using System.Globalization;
 using Lanternhouse.Desktop.Hosting;
+using Lanternhouse.Desktop.Services;
+using Lanternhouse.Flow;
+using Lanternhouse.Help;
 using Lanternhouse.Platform.Hosting;
 using Lanternhouse.Platform.Logging;
 using Lanternhouse.Platform.Scenes;
@@ -23,6 +26,8 @@ public static class WalkthroughCommand
 
     private static readonly Option<bool> Headless = new("--headless") { Description = "Play without a window, as fast as possible" };
 
+    private static readonly Option<string?> Page = new("--page") { Description = "Write the part's walkthrough page (its goals and hints, in the player's language) to this file instead of playing" };
+
     private static readonly Option<int?> Steps = new("--steps") { Description = "Play only the first N steps and stop there (the save keeps what they did)" };
 
     public static Command Create()
@@ -31,6 +36,7 @@ public static class WalkthroughCommand
         command.Add(Part);
         command.Add(Headless);
         command.Add(Steps);
+        command.Add(Page);
         Steps.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<int?>() is < 0) r.AddError("--steps must be 0 or more");
@@ -47,6 +53,7 @@ public static class WalkthroughCommand
                 error.WriteLine(problem);
                 return 1;
             }
+            if (result.GetValue(Page) is { } page) return WritePage(walkthrough, page, result, output, error);
             return result.GetValue(Headless)
                 ? RunHeadless(walkthrough, steps, saveDir, LanguageOf(result), output, error)
                 : RunInWindow(walkthrough, steps, saveDir, CommonOptions.Launch(result), output, error);
@@ -137,6 +144,36 @@ public static class WalkthroughCommand
             problem = $"the walkthrough of {part} cannot be read: {e.Message}";
             return false;
         }
+    }
+
+    // The player's language: --lang, else the save's stored choice, else the system's.
+    private static int WritePage(Walkthrough walkthrough, string page, ParseResult result, TextWriter output, TextWriter error)
+    {
+        var hints = HintFile.Load(JsonSceneSource.DefaultContentRoot, walkthrough.Scene);
+        if (hints.Errors.Count > 0)
+        {
+            foreach (var problem in hints.Errors) error.WriteLine(problem);
+            return 1;
+        }
+        var german = result.GetValue(CommonOptions.Lang) is { } lang ? lang == "de" : SavedGerman(result.GetValue(CommonOptions.SaveDir));
+        try
+        {
+            File.WriteAllText(page, WalkthroughPage.Html(hints, walkthrough, german));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"the page cannot be written to '{page}': {e.Message}");
+            return 1;
+        }
+        output.WriteLine($"{walkthrough.Scene}: the walkthrough page is in {Path.GetFullPath(page)}");
+        return 0;
+    }
+
+    private static bool SavedGerman(string? saveDir)
+    {
+        var log = new DebugLog();
+        using var store = PrefStore.ReadOnly(SaveLocation.Resolve(saveDir), log, out _);
+        return LanguageChoice.ShowsGerman(store, new DesktopSystemInfo(null).SystemLanguage);
     }
 
     private static string LanguageOf(ParseResult result) => result.GetValue(CommonOptions.Lang) == "de" ? "German" : "English";
