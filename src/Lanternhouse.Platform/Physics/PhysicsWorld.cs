@@ -106,15 +106,17 @@ public sealed class PhysicsWorld : IDisposable
         _bodies.Remove(body.Collider);
         _order.Remove(body);
         _world!.Remove(body.Body);
-        foreach (var pair in _contacts.Items.Where(p => p.Holds(body)).ToList())
+        EndPairsOf(body, _contacts, _outbox);
+        EndPairsOf(body, _overlaps, _triggerOutbox);
+    }
+
+    /// <summary>Takes the body's pairs out of a ledger, each with an end (exit) event for its outbox.</summary>
+    private static void EndPairsOf(PhysicsBody body, PairList ledger, List<(BodyPair Pair, bool Begins)> outbox)
+    {
+        foreach (var pair in ledger.Items.Where(p => p.Holds(body)).ToList())
         {
-            _contacts.Remove(pair);
-            _outbox.Add((pair, false));
-        }
-        foreach (var pair in _overlaps.Items.Where(p => p.Holds(body)).ToList())
-        {
-            _overlaps.Remove(pair);
-            _triggerOutbox.Add((pair, false));
+            ledger.Remove(pair);
+            outbox.Add((pair, false));
         }
     }
 
