@@ -22,9 +22,6 @@ public sealed class ScreenFade
 
     public Color Color { get; private set; } = Color.Black;
 
-    /// <summary>Whether the cover is moving or on screen.</summary>
-    public bool IsShowing => Alpha > 0f || _to > 0f;
-
     /// <summary>Fades the cover in over the given seconds, from where it stands.</summary>
     public void Cover(Color color, float seconds) => FadeTo(color, 1f, seconds);
 

@@ -18,8 +18,6 @@ public sealed class SceneAliases
     /// <summary>Problems of the file (a broken file, a name that is also a scene, a target that is not a scene).</summary>
     public IReadOnlyList<string> Errors { get; private set; } = [];
 
-    public IReadOnlyDictionary<string, string> Targets => _targets;
-
     /// <summary>The file in the content folder; none there means no aliases.</summary>
     public static SceneAliases Read(string contentRoot, IReadOnlyCollection<string> sceneNames)
     {
