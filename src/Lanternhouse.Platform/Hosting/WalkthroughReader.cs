@@ -18,6 +18,9 @@ internal sealed class WalkthroughReader(string json, string source)
     // The companions of a drag whose value is a path: the point it ends at and how long it takes.
     private static readonly string[] DragToKeys = ["to", "seconds"];
 
+    // The checks of an object's visibility, in the order they are looked for.
+    private static readonly (string Name, StepKind Kind)[] VisibilityChecks = [("shown", StepKind.ExpectShown), ("hidden", StepKind.ExpectHidden)];
+
     private delegate WalkthroughStep ActionReader(JsonElement value, Place place);
 
     private static readonly Dictionary<string, ActionReader> Actions = new(StringComparer.Ordinal)
@@ -118,16 +121,12 @@ internal sealed class WalkthroughReader(string json, string source)
     {
         const string Usage = "expect takes {\"shown\": path}, {\"hidden\": path} or {\"key\": name, \"equals\": number}";
         if (v.ValueKind != JsonValueKind.Object) throw place.Error(Usage);
-        if (v.TryGetProperty("shown", out var shown))
-        {
-            OnlyKeys(v, place, "expect", "shown");
-            return new WalkthroughStep(StepKind.ExpectShown, ObjectPath(shown, "shown", place));
-        }
-        if (v.TryGetProperty("hidden", out var hidden))
-        {
-            OnlyKeys(v, place, "expect", "hidden");
-            return new WalkthroughStep(StepKind.ExpectHidden, ObjectPath(hidden, "hidden", place));
-        }
+        foreach (var (name, kind) in VisibilityChecks)
+            if (v.TryGetProperty(name, out var path))
+            {
+                OnlyKeys(v, place, "expect", name);
+                return new WalkthroughStep(kind, ObjectPath(path, name, place));
+            }
         if (v.TryGetProperty("key", out var key) && key.ValueKind == JsonValueKind.String && key.GetString() is { Length: > 0 } keyName
             && v.TryGetProperty("equals", out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number))
         {
