@@ -20,7 +20,6 @@ namespace Lanternhouse.Tests.Navigation;
 /// </summary>
 internal static class ZoomRig
 {
-    public const string C0 = ChangeCameraTests.Rig + "/C0";
     public const string Zoom = C0 + "/Zoom";
     public const string Picture = C0 + "/Picture";
     public const string ZoomCam = C0 + "/ZoomCam";
@@ -36,7 +35,6 @@ internal static class ZoomRig
     public const string Blocker = C0 + "/Blocker";
     public const string Arrows = ChangeCameraTests.Rig + "/M0";
     public const string MainCam = ChangeCameraTests.Rig + "/Cam0";
-    public const string Panels = "Panels";
 
     /// <summary>The rig in play at position 0, with the interface sounds on (their switch is the global key "music").</summary>
     public static HeadlessHost Start(PrefStore? store = null, Action<Scene>? extra = null)
@@ -58,10 +56,6 @@ internal static class ZoomRig
     });
 
     public static string PanelPath(string name) => Panels + "/" + name;
-
-    public static T Of<T>(HeadlessHost host, string path) where T : class => host.Find(path).GetComponent<T>()!;
-
-    public static bool Shown(HeadlessHost host, string path) => host.Find(path).ActiveInHierarchy;
 
     public static bool CameraOn(HeadlessHost host, string path) => Of<Camera>(host, path).Enabled;
 

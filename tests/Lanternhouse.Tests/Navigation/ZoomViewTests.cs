@@ -7,6 +7,7 @@ using Lanternhouse.Store;
 using Lanternhouse.Tests.Flow;
 using Lanternhouse.Tests.Inventory;
 using static Lanternhouse.Tests.Navigation.ZoomRig;
+using static Lanternhouse.Tests.Puzzles.PuzzleRig;
 
 namespace Lanternhouse.Tests.Navigation;
 

@@ -6,6 +6,7 @@ using Lanternhouse.Platform.Rendering;
 using Lanternhouse.Platform.Scenes;
 using Lanternhouse.Platform.UI;
 using Lanternhouse.Puzzles;
+using static Lanternhouse.Tests.Puzzles.PuzzleRig;
 
 namespace Lanternhouse.Tests.Puzzles;
 
@@ -32,8 +33,6 @@ public sealed class CloseupsSceneTests
         for (var w = 0; w < values.Length; w++)
             for (var i = 0; i < values[w]; i++) host.Click($"{wheels}/Wheel{w + 1}");
     }
-
-    private static bool Shown(HeadlessHost host, string path) => host.Find(path).ActiveInHierarchy;
 
     [Fact]
     public void The_scene_uses_every_close_up_and_puzzle_component_and_validates_without_warnings()

@@ -16,7 +16,7 @@ namespace Lanternhouse.Tests.Puzzles;
 /// <summary>Puzzle pieces in the three-position rig, at position 0 (so the closing steps have a view to return to).</summary>
 internal static class PuzzleRig
 {
-    public const string C0 = ZoomRig.C0;
+    public const string C0 = ChangeCameraTests.Rig + "/C0";
     public const string Panels = "Panels";
 
     /// <summary>The rig in play with the interface sounds on (lever too); <paramref name="build"/> adds the test's pieces.</summary>
