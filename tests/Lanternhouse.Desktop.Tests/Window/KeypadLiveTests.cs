@@ -32,7 +32,7 @@ public sealed class KeypadLiveTests
         game.Click(twin, path);
         for (var attempt = 1; game.Stored(key) != value; attempt++)
         {
-            if (attempt == 5) throw new TimeoutException($"clicks at {point} in the window at {game.Geometry} never set {key} to {value}; the game's log: " + File.ReadAllText(game.LogFile));
+            if (attempt == 5) throw new TimeoutException($"clicks at {point} in the window at {game.Geometry} never set {key} to {value}; the game's log: " + game.LogText());
             Thread.Sleep(1500);
             if (game.Stored(key) != value) game.ClickAt(point);
         }

@@ -27,7 +27,7 @@ public sealed class LiveGame : IDisposable
         XDisplay = _screen.StandardOutput.ReadLine() ?? throw new InvalidOperationException("the virtual screen did not start");
         _authority = _screen.StandardOutput.ReadLine() ?? "";
         _game = Start("dotnet", XDisplay, capture: false, [Path.Combine(AppContext.BaseDirectory, "lanternhouse.dll"), "--scene", scene, "--save-dir", SaveFolder, "--windowed", .. options]);
-        WaitFor(() => File.Exists(LogFile) && File.ReadAllText(LogFile).Contains("First frame drawn", StringComparison.Ordinal), "the game's first frame");
+        WaitFor(() => LogText().Contains("First frame drawn", StringComparison.Ordinal), "the game's first frame");
         // The window opens hidden (to learn the renderer) and is shown after: clicks before it is mapped would be lost.
         Window = XdoTool("search", "--sync", "--onlyvisible", "--name", "^(The Lantern House|Das Laternenhaus)$").Split('\n')[0];
         Thread.Sleep(300);
@@ -40,6 +40,15 @@ public sealed class LiveGame : IDisposable
     public string SaveFolder => Path.Combine(_folder, "save");
 
     public string LogFile => Path.Combine(SaveFolder, GameSession.LogFileName);
+
+    /// <summary>The game's log so far ("" before it exists), read while the game still writes it.</summary>
+    public string LogText()
+    {
+        if (!File.Exists(LogFile)) return "";
+        using var stream = new FileStream(LogFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
 
     public string Title => XdoTool("getwindowname", Window);
 

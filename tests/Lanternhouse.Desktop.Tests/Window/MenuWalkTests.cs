@@ -47,11 +47,5 @@ public sealed class MenuWalkTests
         LiveGame.WaitFor(() => Lines(game).Count(l => l == "Scene loader ready in " + scene) >= times,
             $"'{scene}' to start (time {times}); the log ends: {string.Join(" | ", Lines(game).TakeLast(6))}", seconds: 20);
 
-    private static List<string> Lines(LiveGame game)
-    {
-        if (!File.Exists(game.LogFile)) return [];
-        using var stream = new FileStream(game.LogFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        using var reader = new StreamReader(stream);
-        return [.. reader.ReadToEnd().Split('\n').Select(l => l.TrimEnd('\r'))];
-    }
+    private static List<string> Lines(LiveGame game) => [.. game.LogText().Split('\n').Select(l => l.TrimEnd('\r'))];
 }
