@@ -15,7 +15,22 @@ public static class HelpChecks
         foreach (var name in scenes.Count > 0 ? scenes : source.SceneNames)
             if (Built(source, name) is { } scene) problems.AddRange(texts.Problems(name, scene));
         problems.AddRange(HintFileCheck.Problems(source, scenes));
+        problems.AddRange(HintCharacters(source, scenes));
         return problems;
+    }
+
+    // The hint card draws its texts with the game's font too.
+    private static IEnumerable<string> HintCharacters(JsonSceneSource source, IReadOnlyCollection<string> scenes)
+    {
+        foreach (var part in source.SceneNames.Where(name => scenes.Count == 0 || scenes.Contains(name)))
+        {
+            var goals = HintFile.Load(source.ContentRoot, part).Goals;
+            for (var i = 0; i < goals.Count; i++)
+                foreach (var text in goals[i].Hints.Prepend(goals[i].Title))
+                    foreach (var (language, value) in new[] { ("English", text.English), ("German", text.German) })
+                        if (value.EnumerateRunes().FirstOrDefault(r => !FontMetrics.Draws(r.Value)) is { Value: > 0 } rune)
+                            yield return $"hints/{part}.json: goal {i + 1} ({language}): the character '{rune}' (U+{rune.Value:X4}) is not in the game's font";
+        }
     }
 
     // A scene that does not load is reported by the scene check.

@@ -12,7 +12,7 @@ namespace Lanternhouse.Desktop.Ui;
 /// </summary>
 public sealed class RevealGlow
 {
-    private static readonly Color Core = new(255, 214, 140, 70);
+    private static readonly Color Core = new(255, 214, 140, 90);
     private static readonly Color Edge = new(255, 214, 140, 0);
 
     private readonly HotspotReveal _reveal = new();
