@@ -48,7 +48,7 @@ public static class WalkthroughCommand
             var saveDir = result.GetValue(CommonOptions.SaveDir);
             var output = result.InvocationConfiguration.Output;
             var error = result.InvocationConfiguration.Error;
-            if (!TryLoad(part, JsonSceneSource.DefaultContentRoot, out var walkthrough, out var problem))
+            if (!Walkthrough.TryLoadPart(JsonSceneSource.DefaultContentRoot, part, out var walkthrough, out var problem))
             {
                 error.WriteLine(problem);
                 return 1;
@@ -116,34 +116,6 @@ public static class WalkthroughCommand
         if (!keepsSave || driver.Engine.Store.Commit()) return 0;
         error.WriteLine($"{walkthrough.Scene}: the progress was not kept: {driver.Engine.Store.Notice}");
         return 1;
-    }
-
-    /// <summary>Reads content/walkthroughs/PART.json; a name that is not a plain file name is refused.</summary>
-    public static bool TryLoad(string part, string contentRoot, out Walkthrough walkthrough, out string problem)
-    {
-        walkthrough = new Walkthrough(part, []);
-        problem = "";
-        if (part.Length == 0 || part.IndexOfAny(['/', '\\']) >= 0 || part.Contains("..", StringComparison.Ordinal))
-        {
-            problem = $"'{part}' is not the name of a part";
-            return false;
-        }
-        var path = Path.Combine(contentRoot, "walkthroughs", part + ".json");
-        if (!File.Exists(path))
-        {
-            problem = $"{part} has no walkthrough at '{path}'";
-            return false;
-        }
-        try
-        {
-            walkthrough = Walkthrough.Load(path);
-            return true;
-        }
-        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
-        {
-            problem = $"the walkthrough of {part} cannot be read: {e.Message}";
-            return false;
-        }
     }
 
     // The player's language: --lang, else the save's stored choice, else the system's.

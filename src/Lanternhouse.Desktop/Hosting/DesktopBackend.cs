@@ -48,7 +48,8 @@ public sealed class DesktopBackend : IDisposable
         Adverts = new LocalAdverts(options.AdvertsOn, log);
         var links = BuildLinks.Read(contentRoot);
         foreach (var error in links.Errors) log.Line(error);
-        Services = new PlatformServices(Sound, Cursor, new DesktopSystemInfo(options.Language), Adverts, new SystemBrowser(log)) { Links = links };
+        var pages = new LocalPages();
+        Services = new PlatformServices(Sound, Cursor, new DesktopSystemInfo(options.Language), Adverts, new SystemBrowser(log, pages)) { Links = links, Pages = pages };
     }
 
     public PlatformServices Services { get; }

@@ -8,17 +8,18 @@ namespace Lanternhouse.Desktop.Services;
 /// <summary>
 /// Opens http and https addresses in the system browser, by starting the system's opener directly with the
 /// address as its one argument (no shell, so nothing in the address is interpreted). Other addresses are refused,
-/// and so is any address with a space, a quote or a control character inside it: a real link never has one.
+/// and so is any address with a space, a quote or a control character inside it: a real link never has one. The one
+/// local address opened is a page the game wrote itself, matched by its exact address in <see cref="LocalPages"/>.
 /// </summary>
-public sealed class SystemBrowser(DebugLog log, Action<ProcessStartInfo>? start = null) : IBrowser
+public sealed class SystemBrowser(DebugLog log, LocalPages pages, Action<ProcessStartInfo>? start = null) : IBrowser
 {
     private readonly Action<ProcessStartInfo> _start = start ?? (info => Process.Start(info)?.Dispose());
 
     public void OpenUrl(string url)
     {
-        if (!IsWebAddress(url, out var address))
+        if (!IsWebAddress(url, out var address) && !IsWrittenPage(url, out address))
         {
-            log.Line($"Not opening '{url}': only http and https addresses without spaces or quotes are opened");
+            log.Line($"Not opening '{url}': only http and https addresses without spaces or quotes, and the pages the game wrote, are opened");
             return;
         }
         var info = new ProcessStartInfo(Opener) { UseShellExecute = false };
@@ -47,6 +48,9 @@ public sealed class SystemBrowser(DebugLog log, Action<ProcessStartInfo>? start 
             && Uri.TryCreate(url, UriKind.Absolute, out address!)
             && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps) && address.Host.Length > 0;
     }
+
+    private bool IsWrittenPage(string url, out Uri address) =>
+        Uri.TryCreate(url.Trim(), UriKind.Absolute, out address!) && pages.Wrote(address);
 
     private static bool IsRefusedCharacter(char c) =>
         char.IsWhiteSpace(c) || char.IsControl(c) || c is '"' or '\'' or '`' or '<' or '>' or '\\';

@@ -25,6 +25,34 @@ public sealed class Walkthrough(string scene, IReadOnlyList<WalkthroughStep> ste
 
     public static Walkthrough Parse(string json, string source) => new WalkthroughReader(json, source).Read();
 
+    /// <summary>Reads content/walkthroughs/PART.json; a name that is not a plain file name is refused.</summary>
+    public static bool TryLoadPart(string contentRoot, string part, out Walkthrough walkthrough, out string problem)
+    {
+        walkthrough = new Walkthrough(part, []);
+        problem = "";
+        if (part.Length == 0 || part.IndexOfAny(['/', '\\']) >= 0 || part.Contains("..", StringComparison.Ordinal))
+        {
+            problem = $"'{part}' is not the name of a part";
+            return false;
+        }
+        var path = Path.Combine(contentRoot, "walkthroughs", part + ".json");
+        if (!File.Exists(path))
+        {
+            problem = $"{part} has no walkthrough at '{path}'";
+            return false;
+        }
+        try
+        {
+            walkthrough = Load(path);
+            return true;
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        {
+            problem = $"the walkthrough of {part} cannot be read: {e.Message}";
+            return false;
+        }
+    }
+
     /// <summary>The same part from the given step on, with the same win.</summary>
     public Walkthrough From(int firstStep) => new(Scene, [.. Steps.Skip(firstStep)], Won);
 }

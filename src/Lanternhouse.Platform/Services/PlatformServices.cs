@@ -16,6 +16,9 @@ public sealed class PlatformServices(ISoundOutput sound, ICursor cursor, ISystem
     /// <summary>The build's outside addresses.</summary>
     public BuildLinks Links { get; init; } = BuildLinks.None;
 
+    /// <summary>The pages the game wrote itself; the browser's one allowance for a local address.</summary>
+    public LocalPages Pages { get; init; } = new();
+
     /// <summary>Recording services with the shipped build's addresses.</summary>
     public static PlatformServices Headless(string language = "English") =>
         new(new RecordingSound(), new RecordingCursor(), new FixedSystemInfo(language, "Linux", false), new RecordingAdverts(), new RecordingBrowser())

@@ -17,6 +17,7 @@ public sealed class PrefStore : IDisposable
     private readonly Dictionary<string, PrefValue> _pending = new(StringComparer.Ordinal);
     private readonly DebugLog? _log;
     private SqlitePrefFile? _file;
+    private string? _folder;
     private bool _wipePending;
     private StoreProblem _untold;
     private PrefixedKeys? _prefixed;
@@ -37,7 +38,7 @@ public sealed class PrefStore : IDisposable
     /// <param name="lockWait">How long a write waits for a lock held elsewhere; <see cref="DefaultLockWait"/> when null.</param>
     internal static PrefStore Open(string folder, DebugLog log, Func<DateTime> clock, TimeSpan? lockWait = null)
     {
-        var store = new PrefStore(log);
+        var store = new PrefStore(log) { _folder = Path.GetFullPath(folder) };
         (store._file, var problem) = new SaveFileOpener(log, clock, lockWait ?? DefaultLockWait).Open(folder, store._values);
         if (problem != StoreProblem.None) store.Report(problem);
         return store;
@@ -62,6 +63,9 @@ public sealed class PrefStore : IDisposable
 
     /// <summary>Whether sets still reach the save file.</summary>
     public bool IsPersistent => _file is not null;
+
+    /// <summary>The folder of the save file while sets still reach it; null while the store lives in memory only.</summary>
+    public string? SaveFolder => _file is null ? null : _folder;
 
     /// <summary>
     /// The latest problem once, for whoever tells the player (later calls see <see cref="StoreProblem.None"/>

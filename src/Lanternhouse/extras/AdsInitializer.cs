@@ -1,3 +1,4 @@
+using Lanternhouse.Help;
 using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Services;
 
@@ -6,7 +7,7 @@ namespace Lanternhouse.Extras;
 /// <summary>
 /// The listener path of the adverts: initialises the service, loads a placement when a button asks, shows it as
 /// soon as it has loaded, stops game time while it shows, and opens a part's walkthrough page when a rewarded
-/// advert was watched to the end.
+/// advert was watched to the end: the page the game writes into the save folder, else the build's web page.
 /// </summary>
 public sealed class AdsInitializer : Component, IAdvertListener, IAdvertInitListener
 {
@@ -85,7 +86,7 @@ public sealed class AdsInitializer : Component, IAdvertListener, IAdvertInitList
         {
             if (placement != rewarded || outcome != AdvertOutcome.Completed) continue;
             Engine.Log.Line("rewared Player");
-            Engine.Services.Browser.OpenUrl(Engine.Services.Links.Walkthrough(part));
+            Engine.Services.Browser.OpenUrl(WalkthroughPageFile.Write(Engine, part) ?? Engine.Services.Links.Walkthrough(part));
         }
         Engine.Clock.TimeScale = 1f;
     }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Lanternhouse.Desktop.Services;
 using Lanternhouse.Platform.Logging;
+using Lanternhouse.Platform.Services;
 
 namespace Lanternhouse.Desktop.Tests.Services;
 
@@ -8,12 +9,13 @@ public sealed class BrowserTests
 {
     private readonly List<ProcessStartInfo> _started = [];
     private readonly MemoryLogSink _log = new();
+    private readonly LocalPages _pages = new();
 
     private SystemBrowser Browser()
     {
         var log = new DebugLog();
         log.AddSink(_log);
-        return new SystemBrowser(log, _started.Add);
+        return new SystemBrowser(log, _pages, _started.Add);
     }
 
     [Theory]
@@ -43,6 +45,37 @@ public sealed class BrowserTests
         Browser().OpenUrl(url);
         Assert.Empty(_started);
         Assert.Contains(_log.Lines, l => l.Contains("only http and https", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_one_local_address_opened_is_a_page_the_game_wrote_itself_and_nothing_beside_it()
+    {
+        var folder = Directory.CreateTempSubdirectory("lanternhouse-pages-").FullName;
+        try
+        {
+            var written = _pages.Write(folder, "walkthrough-part_1.html", "<p>page</p>", new DebugLog())!;
+            File.WriteAllText(Path.Combine(folder, "other.html"), "<p>not ours</p>");
+            var browser = Browser();
+            string[] refused =
+            [
+                new Uri(Path.Combine(folder, "other.html")).AbsoluteUri, written + "?x=1", written + "#top",
+                written.Replace("part_1", "part_2", StringComparison.Ordinal),
+                written.Replace("file:///", "file://evil.example/", StringComparison.Ordinal), written.ToUpperInvariant(), "file:///etc/passwd",
+            ];
+            foreach (var address in refused) browser.OpenUrl(address);
+            Assert.Empty(_started);
+            Assert.Equal(refused.Length, _log.Lines.Count(l => l.Contains("only http and https", StringComparison.Ordinal)));
+
+            browser.OpenUrl(written);
+            var info = Assert.Single(_started);
+            Assert.False(info.UseShellExecute);
+            Assert.Equal([written], info.ArgumentList);
+            Assert.Equal("<p>page</p>", File.ReadAllText(new Uri(written).LocalPath));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Theory]

@@ -1,9 +1,12 @@
 using Lanternhouse.Extras;
+using Lanternhouse.Help;
 using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Hosting;
 using Lanternhouse.Platform.Scenes;
 using Lanternhouse.Platform.Services;
+using Lanternhouse.Platform.Store;
 using Lanternhouse.Tests.Inventory;
+using Lanternhouse.Tests.Store;
 
 namespace Lanternhouse.Tests.Extras;
 
@@ -25,12 +28,12 @@ public class AdvertAndLinkTests
         public IAdvertListener Listener => Adverts.LastListener!;
     }
 
-    private static Rig Build(string os = "Linux", bool alreadyInitialised = false)
+    private static Rig Build(string os = "Linux", bool alreadyInitialised = false, PrefStore? store = null, string language = "English")
     {
         var adverts = new RecordingAdverts();
         if (alreadyInitialised) adverts.Initialize("earlier", true, null);
         var browser = new RecordingBrowser();
-        var services = new PlatformServices(new RecordingSound(), new RecordingCursor(), new FixedSystemInfo("English", os, false), adverts, browser) { Links = Links };
+        var services = new PlatformServices(new RecordingSound(), new RecordingCursor(), new FixedSystemInfo(language, os, false), adverts, browser) { Links = Links };
         var source = new CodeSceneSource().Add("menu", scene =>
         {
             var extras = new GameObject("Extras");
@@ -43,7 +46,7 @@ public class AdvertAndLinkTests
             scene.AddRoot(MiniPart.Camera("Camera"));
             MiniPart.Hotspot<MoreGamesScript>(extras, "MoreGames", 0);
         });
-        return new Rig(new HeadlessHost(source, services: services).Load("menu"), adverts, browser);
+        return new Rig(new HeadlessHost(source, store, services).Load("menu"), adverts, browser);
     }
 
     [Theory]
@@ -89,6 +92,35 @@ public class AdvertAndLinkTests
         Assert.Equal(opened is null ? [] : [opened], rig.Browser.Opened);
         Assert.Equal(opened is not null, rig.Host.LogLines.Lines.Contains("rewared Player"));
         Assert.Contains("OnAdShowComplete " + outcome, rig.Host.LogLines.Lines);
+    }
+
+    [Theory]
+    [InlineData("English", "lang=\"en\"")]
+    [InlineData("German", "lang=\"de\"")]
+    public void With_a_save_folder_the_reward_writes_the_parts_page_there_in_the_players_language_and_opens_that_file(string language, string lang)
+    {
+        using var folder = new SaveFolder();
+        using var store = folder.Open();
+        var rig = Build(store: store, language: language);
+        rig.Get<AdsInitializer>().OnAdShowComplete("Rewarded_Android", AdvertOutcome.Completed);
+
+        var page = Path.Combine(folder.Path, WalkthroughPageFile.FileName("part_1"));
+        Assert.Equal([new Uri(page).AbsoluteUri], rig.Browser.Opened);
+        var html = File.ReadAllText(page);
+        Assert.Contains(lang, html, StringComparison.Ordinal);
+        Assert.Contains("<h2>", html, StringComparison.Ordinal);
+        Assert.True(rig.Host.Engine.Services.Pages.Wrote(new Uri(rig.Browser.Opened[0])));
+    }
+
+    [Fact]
+    public void A_part_without_hints_opens_the_web_walkthrough_even_with_a_save_folder()
+    {
+        using var folder = new SaveFolder();
+        using var store = folder.Open();
+        var rig = Build(store: store);
+        rig.Get<AdsInitializer>().OnAdShowComplete("Rewarded_Android_3", AdvertOutcome.Completed);
+        Assert.Equal(["https://portal.example/walkthrough/three/"], rig.Browser.Opened);
+        Assert.False(File.Exists(Path.Combine(folder.Path, WalkthroughPageFile.FileName("part_3"))));
     }
 
     [Fact]
