@@ -35,4 +35,16 @@ public sealed class AnimationTrack(GameObject target, TrackProperty property, IR
         }
         return Keys[^1].Value;
     }
+
+    /// <summary>
+    /// The value without gliding: a track of one move stays at its start; a track of several moves stands at each
+    /// keyed stop from the start of the move that leads to it, and never makes its last move (the one out of view).
+    /// </summary>
+    public Vector4 SampleStill(float time)
+    {
+        if (Keys.Count <= 2) return Keys.Count == 0 ? Vector4.Zero : Keys[0].Value;
+        var next = 1;
+        while (next < Keys.Count - 2 && time >= Keys[next].Time) next++;
+        return Keys[next].Value;
+    }
 }

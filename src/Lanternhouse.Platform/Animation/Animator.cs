@@ -21,6 +21,12 @@ public sealed class Animator : Component
 
     public string? CurrentState => _current?.Name;
 
+    /// <summary>
+    /// Reduced motion: movement tracks (position, rotation, scale, UI position) do not glide but stand still, see
+    /// <see cref="AnimationTrack.SampleStill"/>. Visibility, colour (the fades) and the events play as ever.
+    /// </summary>
+    public bool StillMotion { get; set; }
+
     public float StateTime => _time;
 
     public bool IsPlaying => _current is not null && (_current.Loop || _time < _current.Length);
@@ -52,7 +58,7 @@ public sealed class Animator : Component
         }
         _current = clip;
         _time = 0f;
-        Apply(clip, 0f);
+        Apply(clip, 0f, StillMotion);
         FireEvents(clip, -1f, 0f);
     }
 
@@ -77,7 +83,7 @@ public sealed class Animator : Component
             from = -1f;
         }
         else _time = Math.Min(_time, clip.Length);
-        Apply(clip, _time);
+        Apply(clip, _time, StillMotion);
         if (ReferenceEquals(_current, clip)) FireEvents(clip, from, _time);
     }
 
@@ -88,11 +94,11 @@ public sealed class Animator : Component
                 e.Binding.Invoke(e.Binding.Target.Engine.Log);
     }
 
-    private static void Apply(AnimationClip clip, float time)
+    private static void Apply(AnimationClip clip, float time, bool still)
     {
         foreach (var track in clip.Tracks)
         {
-            var v = track.Sample(time);
+            var v = still && IsMovement(track.Property) ? track.SampleStill(time) : track.Sample(time);
             var t = track.Target.Transform;
             switch (track.Property)
             {
@@ -107,6 +113,9 @@ public sealed class Animator : Component
             }
         }
     }
+
+    private static bool IsMovement(TrackProperty property) =>
+        property is TrackProperty.Position or TrackProperty.Rotation or TrackProperty.Scale or TrackProperty.UiPosition;
 
     private static void ApplyColor(GameObject target, Color color)
     {

@@ -15,6 +15,7 @@ public static class PrefKeys
     public const string AutoPlay = "AutoPlay";
     public const string music = "music";
     public const string textSize = "textSize";
+    public const string reducedMotion = "reducedMotion";
 
     // Per-game play state.
     public const string started = "started";

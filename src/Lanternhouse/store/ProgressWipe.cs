@@ -4,11 +4,11 @@ namespace Lanternhouse.Store;
 
 /// <summary>
 /// New Game and Next Game: deletes every key of every part and keeps the player's settings: the language, the two
-/// sound switches and the text size. Its writes land in the file with the rest of the frame's, so a crash cannot lose the settings.
+/// sound switches, the text size and reduced motion. Its writes land in the file with the rest of the frame's, so a crash cannot lose the settings.
 /// </summary>
 public static class ProgressWipe
 {
-    private static readonly string[] KeptSettings = [PrefKeys.localOverride, PrefKeys.music_on, PrefKeys.effects, PrefKeys.textSize];
+    private static readonly string[] KeptSettings = [PrefKeys.localOverride, PrefKeys.music_on, PrefKeys.effects, PrefKeys.textSize, PrefKeys.reducedMotion];
 
     public static void Run(PrefStore store, int startCam)
     {

@@ -10,6 +10,8 @@ public class ProgressWipeTests
         store.SetInt(PrefKeys.localOverride, 1);
         store.SetInt(PrefKeys.music_on, 0);
         store.SetInt(PrefKeys.effects, 1);
+        store.SetInt(PrefKeys.textSize, 2);
+        store.SetInt(PrefKeys.reducedMotion, 1);
         store.SetInt("cube1", 3);
         foreach (var part in new[] { "part_1", "part_2", "part_3" })
         {
@@ -23,6 +25,7 @@ public class ProgressWipeTests
     private static readonly (string, string)[] ExpectedAfterWipe =
     [
         ("AutoPlay", "1"), ("cameraPo", "4"), ("effects", "1"), ("localOverride", "1"), ("music_on", "0"),
+        ("reducedMotion", "1"), ("textSize", "2"),
     ];
 
     [Fact]
