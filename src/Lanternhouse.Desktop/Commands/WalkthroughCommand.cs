@@ -14,8 +14,9 @@ using Lanternhouse.Store;
 namespace Lanternhouse.Desktop.Commands;
 
 /// <summary>
-/// <c>lanternhouse walkthrough PART [--headless] [--save-dir DIR] [--steps N]</c>: plays the clicks of
+/// <c>lanternhouse walkthrough PART [--headless] [--save-dir DIR] [--steps N] [--from K]</c>: plays the clicks of
 /// content/walkthroughs/PART.json and prints one line with the seconds played; exit 0 only when the end panel shows.
+/// <c>--steps K</c> stops after step K; <c>--from K</c> goes on with step K + 1 on the save a stopped run left.
 /// </summary>
 public static class WalkthroughCommand
 {
@@ -30,6 +31,8 @@ public static class WalkthroughCommand
 
     private static readonly Option<int?> Steps = new("--steps") { Description = "Play only the first N steps and stop there (the save keeps what they did)" };
 
+    private static readonly Option<int> From = new("--from") { Description = "Skip the first K steps and play on from step K + 1 (on the save a --steps K run left)" };
+
     public static Command Create()
     {
         var command = new Command("walkthrough", "Play a part's walkthrough from a fresh store (or the save in --save-dir) to the end screen");
@@ -37,9 +40,14 @@ public static class WalkthroughCommand
         command.Add(Headless);
         command.Add(Steps);
         command.Add(Page);
+        command.Add(From);
         Steps.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<int?>() is < 0) r.AddError("--steps must be 0 or more");
+        });
+        From.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int>() < 0) r.AddError("--from must be 0 or more");
         });
         command.SetAction(result =>
         {
@@ -54,16 +62,23 @@ public static class WalkthroughCommand
                 return 1;
             }
             if (result.GetValue(Page) is { } page) return WritePage(walkthrough, page, result, output, error);
+            var from = result.GetValue(From);
+            if (from > walkthrough.Steps.Count)
+            {
+                error.WriteLine($"--from {from}: the walkthrough of {part} has only {walkthrough.Steps.Count} steps");
+                return 1;
+            }
             return result.GetValue(Headless)
-                ? RunHeadless(walkthrough, steps, saveDir, LanguageOf(result), output, error)
-                : RunInWindow(walkthrough, steps, saveDir, CommonOptions.Launch(result), output, error);
+                ? RunHeadless(walkthrough, steps, saveDir, LanguageOf(result), output, error, from)
+                : RunInWindow(walkthrough, steps, saveDir, CommonOptions.Launch(result), output, error, from);
         });
         return command;
     }
 
     /// <param name="steps">How many steps to play; all when null.</param>
     /// <param name="saveDir">The save folder to play on; a fresh in-memory store when null.</param>
-    public static int RunHeadless(Walkthrough walkthrough, int? steps, string? saveDir, string systemLanguage, TextWriter output, TextWriter error)
+    /// <param name="from">Steps an earlier run played on this save before it stopped; the play goes on after them, as after a restart.</param>
+    public static int RunHeadless(Walkthrough walkthrough, int? steps, string? saveDir, string systemLanguage, TextWriter output, TextWriter error, int from = 0)
     {
         var scenes = GameSession.GameScenes();
         var log = new DebugLog();
@@ -76,10 +91,10 @@ public static class WalkthroughCommand
             return 1;
         }
         host.Step();
-        return Play(host, walkthrough, steps, keepsSave: saveDir is not null, output, error);
+        return Play(host, RestartResume.Enter(host, walkthrough, from), steps, keepsSave: saveDir is not null, output, error);
     }
 
-    private static int RunInWindow(Walkthrough walkthrough, int? steps, string? saveDir, LaunchOptions launch, TextWriter output, TextWriter error)
+    private static int RunInWindow(Walkthrough walkthrough, int? steps, string? saveDir, LaunchOptions launch, TextWriter output, TextWriter error, int from)
     {
         // Without --save-dir the window plays on a save of its own, never on the player's.
         var scratch = saveDir is null ? Directory.CreateTempSubdirectory("lanternhouse-walkthrough-").FullName : null;
@@ -90,7 +105,7 @@ public static class WalkthroughCommand
             if (!session.TryStart(walkthrough.Scene)) return 1;
             var driver = new WindowPlayDriver(session) { PauseBeforeAction = WatchablePauseSeconds };
             driver.Step();
-            return Play(driver, walkthrough, steps, keepsSave: true, output, error);
+            return Play(driver, RestartResume.Enter(driver, walkthrough, from), steps, keepsSave: true, output, error);
         }
         finally
         {
