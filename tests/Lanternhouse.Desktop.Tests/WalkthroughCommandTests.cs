@@ -12,7 +12,7 @@ namespace Lanternhouse.Desktop.Tests;
 public sealed class WalkthroughCommandTests : IDisposable
 {
     // The first 20 steps of part 1: both items collected, back in the corridor, nothing combined yet.
-    private const int StepsToTheCorridor = 20;
+    private const int StepsToTheCorridor = 14;
 
     private readonly string _saveDir = Path.Combine(Path.GetTempPath(), "lanternhouse-walk-" + Guid.NewGuid().ToString("N"));
 
@@ -63,7 +63,7 @@ public sealed class WalkthroughCommandTests : IDisposable
         Assert.StartsWith($"part_1 stopped after {StepsToTheCorridor} of ", output, StringComparison.Ordinal);
 
         using var store = PrefStore.Open(_saveDir, new DebugLog());
-        Assert.Equal((1, 1, 2), (store.GetInt("part_1cameraPo"), store.GetInt("part_1slotNumber1"), store.GetInt("part_1slotNumber2")));
+        Assert.Equal((1, 1, 4), (store.GetInt("part_1cameraPo"), store.GetInt("part_1slotNumber1"), store.GetInt("part_1slotNumber2")));
 
         var host = new HeadlessHost(new JsonSceneSource(ComponentRegistry.ForAssemblyNames("Lanternhouse.Game")), store, PlatformServices.Headless()).Load("part_1");
         host.Click("Canvas/Menu/Column/Play");
@@ -71,17 +71,17 @@ public sealed class WalkthroughCommandTests : IDisposable
         host.Advance(1.5f);
 
         Assert.False(host.Find("Canvas/Loading").ActiveSelf);
-        var shownCameras = host.Scene.FindComponents<Camera>().Where(c => c.IsActiveAndEnabled).Select(c => c.GameObject.Name);
-        Assert.Equal(["Corridor"], shownCameras);
-        Assert.True(host.Find("Positions/Corridor").ActiveSelf);
-        Assert.False(host.Find("Positions/Hall").ActiveSelf);
-        Assert.Equal(["icon_matches", "icon_candle_stub", "icon_none"], new[] { 1, 2, 3 }.Select(IconOf));
+        var shownCameras = host.Scene.FindComponents<Camera>().Where(c => c.IsActiveAndEnabled).Select(c => c.GameObject.Path);
+        Assert.Equal(["Cameras/Pos1/Cam"], shownCameras);
+        Assert.True(host.Find("Cameras/Pos1/Content").ActiveSelf);
+        Assert.False(host.Find("Cameras/Pos0/Content").ActiveSelf);
+        Assert.Equal(["icon_matches", "icon_walking_stick", "icon_none"], new[] { 1, 2, 3 }.Select(IconOf));
 
         // A collected item removes itself once its room is shown again.
-        host.Click("Cameras/Corridor/Moves/Back");
+        host.Click("Cameras/Pos1/Moves/Back");
         host.Step();
-        Assert.True(host.Find("Positions/Hall").ActiveSelf);
-        Assert.Null(host.Scene.Find("Positions/Hall/Matches"));
+        Assert.True(host.Find("Cameras/Pos0/Content").ActiveSelf);
+        Assert.Null(host.Scene.Find("Cameras/Pos0/Content/Coat/Matches"));
 
         string? IconOf(int slot) => host.Find($"Canvas/Game/Inventory/Slot{slot}/Icon").GetComponent<UiImage>()!.Sprite;
     }

@@ -1,3 +1,4 @@
+using Lanternhouse.Flow;
 using Lanternhouse.Platform.Hosting;
 using Lanternhouse.Platform.Scenes;
 using Lanternhouse.Platform.Services;
@@ -7,16 +8,11 @@ namespace Lanternhouse.Tests.Shared;
 
 /// <summary>
 /// Whether a part can still be won from a save, as a player who restarts after a crash would: the game starts
-/// on the saved keys, the menu's Play enters play, and the walkthrough goes on from where the save stands.
+/// on the saved keys, enters play as after a restart (<see cref="RestartResume"/>), and the walkthrough goes on from where the save stands.
 /// </summary>
 public static class WalkthroughResume
 {
-    private const string MenuPlay = "Canvas/Menu/Column/Play";
-    private const string Intro = "Canvas/Intro";
     private const string IntroContinue = "Canvas/Intro/Card/Continue";
-
-    // The loading panel shown on a later entry closes itself after a little more than a second.
-    private const float LoadingPanelSeconds = 2f;
 
     // Entering play clears the selected slot, so a crash just after a selection needs that selection again:
     // the steps during which the save held and a few before them are tried too.
@@ -44,10 +40,7 @@ public static class WalkthroughResume
         using var store = PrefStore.InMemory();
         foreach (var (key, value) in keys) Restore(store, key, value);
         using var host = new HeadlessHost(scenes, store, PlatformServices.Headless("English")).Load(walkthrough.Scene);
-        if (host.TryClick(MenuPlay, out _)) host.Step();
-        if (host.Scene.Find(Intro)?.ActiveInHierarchy == true) host.TryClick(IntroContinue, out _);
-        else host.Advance(LoadingPanelSeconds);
-        return new WalkthroughPlayer(host).Play(walkthrough.From(from)).Won;
+        return new WalkthroughPlayer(host).Play(RestartResume.Enter(host, walkthrough, from)).Won;
     }
 
     private static void Restore(PrefStore store, string key, PrefValue value)

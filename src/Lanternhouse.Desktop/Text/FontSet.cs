@@ -11,14 +11,14 @@ public sealed class FontSet : IDisposable
 {
     /// <summary>
     /// ASCII, Latin-1 (umlauts, ß), the typographic marks German text uses („ “ ” ‚ ‘ ’ – — … € •), the minute mark ′
-    /// of a bearing and the shapes ▲ ■ ○ that texts name the colour marks by.
+    /// of a bearing and the shapes ○ ▲ ◊ ■ ● ▼ that texts name the colour marks by.
     /// </summary>
     public static readonly int[] Codepoints =
     [
         .. Enumerable.Range(32, 95),
         .. Enumerable.Range(160, 96),
         0x201E, 0x201C, 0x201D, 0x201A, 0x2018, 0x2019, 0x2013, 0x2014, 0x2026, 0x20AC, 0x2022,
-        0x2032, 0x25B2, 0x25A0, 0x25CB,
+        0x2032, 0x25B2, 0x25A0, 0x25CB, 0x25CA, 0x25CF, 0x25BC,
     ];
 
     private readonly Dictionary<int, Font> _sizes = [];

@@ -82,6 +82,31 @@ public sealed class LiveGame : IDisposable
         twin.Click(path);
     }
 
+    /// <summary>
+    /// Presses on the object (found in the twin as for a click), moves the held pointer to a point of the 1280x720
+    /// screen over the given seconds and releases there; the twin drags the same.
+    /// </summary>
+    public void DragTo(HeadlessHost twin, string path, Vector2 canvasPoint, float seconds)
+    {
+        const int Moves = 10;
+        var (x, y, width, height) = Geometry;
+        var view = ViewArea.In(new Vector2(width, height));
+        var scale = view.Width / twin.Engine.ScreenSize.X;
+        var from = view.Origin + twin.ScreenPointOf(twin.Find(path)) * scale;
+        var to = view.Origin + canvasPoint * (view.Width / 1280f);
+        XdoTool("mousemove", Coordinate(x + from.X), Coordinate(y + from.Y), "mousedown", "1");
+        for (var i = 1; i <= Moves; i++)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(seconds / Moves));
+            var at = Vector2.Lerp(from, to, i / (float)Moves);
+            XdoTool("mousemove", Coordinate(x + at.X), Coordinate(y + at.Y));
+        }
+        XdoTool("mouseup", "1");
+        Assert.True(twin.TryDragTo(path, canvasPoint, seconds, out var why), why);
+    }
+
+    private static string Coordinate(float value) => ((int)value).ToString(CultureInfo.InvariantCulture);
+
     /// <summary>A key pressed and released in the focused window ("Escape").</summary>
     public void PressKey(string key) => XdoTool("windowfocus", Window, "key", key);
 

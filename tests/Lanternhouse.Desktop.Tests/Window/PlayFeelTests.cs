@@ -27,7 +27,7 @@ public sealed class PlayFeelTests
         game.WaitForStored("part_1started", "1");
         game.Click(twin, "Canvas/Intro/Card/Continue");
         Thread.Sleep(500);
-        game.Click(twin, "Positions/Hall/Matches");
+        game.Click(twin, "Cameras/Pos0/Content/Coat/Matches");
         game.WaitForStored("part_1slotNumber1", "1");
         // Each tap on the slot takes the matches in hand or puts them back.
         for (var tap = 1; tap <= 6; tap++)
@@ -35,7 +35,7 @@ public sealed class PlayFeelTests
             game.Click(twin, "Canvas/Game/Inventory/Slot1");
             game.WaitForStored("part_1itemSlotSelected", tap % 2 == 1 ? "1" : "0");
         }
-        game.Click(twin, "Cameras/Hall/Moves/ToCorridor");
+        game.Click(twin, "Cameras/Pos0/Moves/Right");
         game.WaitForStored("part_1cameraPo", "1");
     }
 
@@ -56,8 +56,8 @@ public sealed class PlayFeelTests
         {
             string[] clicks =
             [
-                "Canvas/Menu/Column/Play", "Canvas/Intro/Card/Continue", "Positions/Hall/CliffDoor", "Positions/Hall/Matches",
-                "Cameras/Hall/Moves/ToCorridor", "Positions/Corridor/Clock/Case", "Canvas/Game/Inventory/Slot1", "Positions/Corridor/BoxRoomDoor",
+                "Canvas/Menu/Column/Play", "Canvas/Intro/Card/Continue", "Cameras/Pos0/Content/CliffDoor", "Cameras/Pos0/Content/Coat/Matches",
+                "Cameras/Pos0/Moves/Right", "Cameras/Pos1/Content/Clock/Trunk", "Canvas/Game/Inventory/Slot1", "Cameras/Pos1/Moves/BoxRoomDoor",
             ];
             var (code, output) = Display.Run(["screenshot", "--scene", "part_1", "--out", Path.Combine(folder, "shot.png"), "--after", "0.5", "--save-dir", folder,
                 .. clicks.SelectMany(c => new[] { "--click", c })]);
@@ -67,12 +67,12 @@ public sealed class PlayFeelTests
             [
                 "clicked Canvas/Menu/Column/Play: sounds",
                 "clicked Canvas/Intro/Card/Continue: sounds",
-                "clicked Positions/Hall/CliffDoor: sounds doorLocked",
-                "clicked Positions/Hall/Matches: sounds collect",
-                "clicked Cameras/Hall/Moves/ToCorridor: sounds footStepsIntro",
-                "clicked Positions/Corridor/Clock/Case: sounds clockSound",
+                "clicked Cameras/Pos0/Content/CliffDoor: sounds doorLocked",
+                "clicked Cameras/Pos0/Content/Coat/Matches: sounds collect",
+                "clicked Cameras/Pos0/Moves/Right: sounds footStepsIntro",
+                "clicked Cameras/Pos1/Content/Clock/Trunk: sounds clockSound",
                 "clicked Canvas/Game/Inventory/Slot1: sounds click",
-                "clicked Positions/Corridor/BoxRoomDoor: sounds creek",
+                "clicked Cameras/Pos1/Moves/BoxRoomDoor: sounds footStepsIntro",
             ], heard);
             var log = File.ReadAllText(Path.Combine(folder, GameSession.LogFileName));
             // Under the virtual screen GL is Mesa's software renderer: no multisampling there.

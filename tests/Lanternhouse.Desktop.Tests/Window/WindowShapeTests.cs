@@ -36,6 +36,10 @@ public sealed class WindowShapeTests
                     game.Click(twin, s.Path!);
                     Settle(twin, 0.4f);
                     break;
+                case StepKind.DragTo:
+                    game.DragTo(twin, s.Path!, s.Point, s.Seconds);
+                    Settle(twin, 0.4f);
+                    break;
                 case StepKind.Wait:
                     Settle(twin, s.Seconds);
                     break;

@@ -33,9 +33,9 @@ public sealed class Part1HoverTests
     }
 
     [Theory]
-    [InlineData("Cameras/Hall/Moves/ToCorridor Cameras/Corridor/Moves/Back")]
-    [InlineData("Cameras/Hall/Moves/ToCorridor Positions/Corridor/BoxRoomDoor")]
-    [InlineData("Cameras/Hall/Moves/ToCorridor Cameras/Corridor/Moves/ToLanding")]
+    [InlineData("Cameras/Pos0/Moves/Right Cameras/Pos1/Moves/Back")]
+    [InlineData("Cameras/Pos0/Moves/Right Cameras/Pos1/Moves/BoxRoomDoor")]
+    [InlineData("Cameras/Pos0/Moves/Right Cameras/Pos1/Moves/Landing")]
     [InlineData("Canvas/Game/Settings")]
     public void After_the_view_changes_under_a_still_pointer_the_cursor_is_the_normal_one(string route)
     {

@@ -9,7 +9,7 @@ namespace Lanternhouse.Tests.Store;
 public class FrameCommitTests
 {
     private const string Slot1 = "Canvas/Game/Inventory/Slot1";
-    private const string Slot2 = "Canvas/Game/Inventory/Slot2";
+    private const string Slot4 = "Canvas/Game/Inventory/Slot4";
 
     private static readonly string WalkthroughFile = Path.Combine(JsonSceneSource.DefaultContentRoot, "walkthroughs", "part_1.json");
 
@@ -24,7 +24,7 @@ public class FrameCommitTests
         var walkthrough = Walkthrough.Load(WalkthroughFile);
         var steps = walkthrough.Steps.ToList();
         // The matches in hand, then the candle stub: the combine empties one slot and fills the other.
-        var combine = steps.FindIndex(1, s => s.Path == Slot2 && steps[steps.IndexOf(s) - 1].Path == Slot1);
+        var combine = steps.FindIndex(1, s => s.Path == Slot4 && steps[steps.IndexOf(s) - 1].Path == Slot1);
         using var folder = new SaveFolder();
         using (var store = folder.Open())
         {
@@ -32,11 +32,11 @@ public class FrameCommitTests
             var before = new WalkthroughPlayer(host).Play(walkthrough, combine);
             Assert.Null(before.Failure);
             store.FailAfterWrites(writesBeforeFault);
-            Assert.True(host.TryClick(Slot2, out var why), why);
+            Assert.True(host.TryClick(Slot4, out var why), why);
         }
 
         using var reopened = folder.Open();
-        var slots = (reopened.GetInt("part_1slotNumber1"), reopened.GetInt("part_1slotNumber2"));
+        var slots = (reopened.GetInt("part_1slotNumber1"), reopened.GetInt("part_1slotNumber4"));
         // Matches and stub before the combine, nothing and the lit candle after it.
         Assert.Contains(slots, new[] { (1, 2), (0, 3) });
         Assert.True(WalkthroughResume.CanWin(reopened.Entries, walkthrough, combine, combine, Scenes));

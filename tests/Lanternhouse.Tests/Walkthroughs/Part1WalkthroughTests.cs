@@ -37,7 +37,7 @@ public sealed class Part1WalkthroughTests
 
         Assert.True(result.Won, result.Failure);
         var played = host.Store.GetInt("part_1timePlayed");
-        Assert.InRange(played, 1, 30);
+        Assert.InRange(played, 20, 60);
         Assert.Equal(scoreWord + played, GameManager.Instance!.scoreText!.Text);
         Assert.False(host.Find("Cameras").ActiveSelf);
     }
@@ -58,7 +58,7 @@ public sealed class Part1WalkthroughTests
         Assert.True(host.Find("Canvas/Intro").ActiveSelf);
         Assert.Equal(0, host.Store.GetInt("part_1win"));
         Assert.Equal(0, host.Store.GetInt("part_1slotNumber2"));
-        Assert.NotNull(host.Scene.Find("Positions/Hall/Matches"));
+        Assert.True(host.Scene.Find("Cameras/Pos0/Content/Coat/Matches")!.ActiveSelf);
         Assert.Equal(1, host.Store.GetInt("localOverride"));
         var again = Play(host, FromTheIntro(walkthrough));
         Assert.True(again.Won, again.Failure);
@@ -81,21 +81,19 @@ public sealed class Part1WalkthroughTests
     }
 
     [Fact]
-    public void The_stairwell_refuses_without_the_lit_candle_and_keeps_the_items()
+    public void The_socket_refuses_without_the_crank_and_keeps_the_items()
     {
         var host = Host();
         var walkthrough = Walkthrough.Load(WalkthroughFile);
-        var beforeLighting = walkthrough.Steps.ToList().FindIndex(s => s.Path == "Canvas/Game/Inventory/Slot1");
-        Assert.False(Play(host, walkthrough, beforeLighting).Won);
+        var beforeCrank = walkthrough.Steps.ToList().FindLastIndex(s => s.Path == "Canvas/Game/Inventory/Slot1");
+        Assert.False(Play(host, walkthrough, beforeCrank).Won);
 
-        host.Click("Cameras/Corridor/Moves/ToLanding");
-        host.Advance(0.5f);
         host.Click("Canvas/Game/Inventory/Slot2");
-        host.Click("Positions/Landing/Stairwell");
+        host.Click("Cameras/Pos7/Content/Mechanism/Open/Socket/Crank");
 
-        Assert.Equal("The hatch is open, but below it is pitch black. I won't go down without a light.", GameManager.Instance!.info!.Text);
+        Assert.Equal("A square socket. Something fits in here.", GameManager.Instance!.info!.Text);
         Assert.Equal(0, host.Store.GetInt("part_1win"));
-        Assert.Equal(2, host.Store.GetInt("part_1slotNumber2"));
+        Assert.Equal(9, host.Store.GetInt("part_1slotNumber1"));
     }
 
     [Fact]
@@ -103,7 +101,7 @@ public sealed class Part1WalkthroughTests
     {
         var host = Host();
         var walkthrough = Walkthrough.Load(WalkthroughFile);
-        var inCorridor = walkthrough.Steps.ToList().FindIndex(s => s.Path == "Positions/Corridor/Clock/Case");
+        var inCorridor = walkthrough.Steps.ToList().FindIndex(s => s.Path == "Cameras/Pos1/Moves/StudyDoor");
         Assert.False(Play(host, walkthrough, inCorridor).Won);
         var playedBefore = host.Store.GetInt("part_1timePlayed");
 
