@@ -44,12 +44,12 @@ public sealed class TextCheckTests
     public void A_long_German_text_a_missing_German_text_and_a_character_outside_the_font_are_each_reported_with_table_number_and_language()
     {
         var output = Validate(text => text
-            .Replace("\"Das Barometer zeigt: Sturm.\"", "\"Das Barometer zeigt unmissverständlich und seit vielen Stunden schon auf einen gewaltigen Sturm.\"", StringComparison.Ordinal)
+            .Replace("\"Die Nadel des Barometers steht auf Sturm.\"", "\"Das Barometer zeigt unmissverständlich und seit vielen Stunden schon auf einen gewaltigen Sturm.\"", StringComparison.Ordinal)
             .Replace("\"Eine verschlossene Deckenluke. Der Lampenraum?\"", "\"\"", StringComparison.Ordinal)
-            .Replace("\"The barometer says: storm.\"", "\"The barometer says: storm ✓\"", StringComparison.Ordinal));
+            .Replace("\"The barometer's needle points to storm.\"", "\"The barometer's needle points to storm ✓\"", StringComparison.Ordinal));
 
         Assert.Contains("part_1.json: AllText.saySomethingGerman[2] (German): does not fit the message line at 1280x720", output, StringComparison.Ordinal);
-        Assert.Contains("part_1.json: AllText.saySomethingGerman[8] (German): missing; the English is \"A locked hatch in the ceiling. The lamp room?\"", output, StringComparison.Ordinal);
+        Assert.Contains("part_1.json: AllText.saySomethingGerman[6] (German): missing; the English is \"A locked hatch in the ceiling. The lamp room?\"", output, StringComparison.Ordinal);
         Assert.Contains("part_1.json: AllText.saySomethingEnglish[2] (English): the character '✓' (U+2713) is not in the game's font", output, StringComparison.Ordinal);
         Assert.EndsWith("3 errors\n", output, StringComparison.Ordinal);
     }

@@ -34,10 +34,11 @@ public sealed class HintTests
 
     [Theory]
     [InlineData("fresh", 0)]
-    [InlineData("Positions/Hall/Matches", 1)]
-    [InlineData("Positions/BoxRoom/CandleStub", 2)]
-    [InlineData("reload after the candle", 2)]
-    [InlineData("won", 3)]
+    [InlineData("Cameras/Pos0/Content/Coat/Matches", 0)]
+    [InlineData("Cameras/Pos2/Content/Desk/Button", 1)]
+    [InlineData("Cameras/Pos8/Content/Hatbox/RagHolder/Rag", 2)]
+    [InlineData("reload after the rag", 2)]
+    [InlineData("won", 12)]
     [InlineData("New Game after the win", 0)]
     public void The_first_open_goal_follows_the_store(string moment, int goal)
     {
@@ -47,7 +48,7 @@ public sealed class HintTests
         var steps = moment switch
         {
             "fresh" => 0,
-            "reload after the candle" => StepAfter("Positions/BoxRoom/CandleStub"),
+            "reload after the rag" => StepAfter("Cameras/Pos8/Content/Hatbox/RagHolder/Rag"),
             "won" or "New Game after the win" => walkthrough.Steps.Count,
             _ => StepAfter(moment),
         };
@@ -63,14 +64,14 @@ public sealed class HintTests
     {
         using var store = PrefStore.InMemory();
         var host = Host(store, "German");
-        Assert.Null(new WalkthroughPlayer(host).Play(PartWalkthrough, StepAfter("Positions/Hall/Matches")).Failure);
+        Assert.Null(new WalkthroughPlayer(host).Play(PartWalkthrough, StepAfter("Cameras/Pos2/Content/Desk/Button")).Failure);
         OpenCard(host);
-        Assert.Equal(("Finde eine Kerze", "Hinweis 1 von 3", "Vom Flur geht es in eine Abstellkammer."), (Label(host, "Goal"), Label(host, "Level"), Label(host, "Hint")));
+        Assert.Equal(("Hol die Hutschachtel herunter", "Hinweis 1 von 3", "Oben im Regal der Abstellkammer steht etwas."), (Label(host, "Goal"), Label(host, "Level"), Label(host, "Hint")));
 
         host.Click($"{Card}/Panel/More");
         host.Click($"{Card}/Panel/More");
         host.Step();
-        Assert.StartsWith("Nimm den Kerzenstummel", Label(host, "Hint"));
+        Assert.StartsWith("Wähle den Spazierstock", Label(host, "Hint"));
         Assert.False(host.Find($"{Card}/Panel/More").ActiveSelf);
         Assert.Equal(3, store.GetInt("part_1hintAsked2"));
 
