@@ -36,8 +36,8 @@ public sealed class HintTests
     [InlineData("fresh", 0)]
     [InlineData("Cameras/Pos0/Content/Coat/Matches", 0)]
     [InlineData("Cameras/Pos2/Content/Desk/Button", 1)]
-    [InlineData("Cameras/Pos8/Content/Hatbox/RagHolder/Rag", 2)]
-    [InlineData("reload after the rag", 2)]
+    [InlineData("Cameras/Pos2/Content/Desk/Drawer/Slide/Contents/Letter", 2)]
+    [InlineData("reload after the letter", 2)]
     [InlineData("won", 12)]
     [InlineData("New Game after the win", 0)]
     public void The_first_open_goal_follows_the_store(string moment, int goal)
@@ -48,7 +48,7 @@ public sealed class HintTests
         var steps = moment switch
         {
             "fresh" => 0,
-            "reload after the rag" => StepAfter("Cameras/Pos8/Content/Hatbox/RagHolder/Rag"),
+            "reload after the letter" => StepAfter("Cameras/Pos2/Content/Desk/Drawer/Slide/Contents/Letter"),
             "won" or "New Game after the win" => walkthrough.Steps.Count,
             _ => StepAfter(moment),
         };
@@ -66,12 +66,12 @@ public sealed class HintTests
         var host = Host(store, "German");
         Assert.Null(new WalkthroughPlayer(host).Play(PartWalkthrough, StepAfter("Cameras/Pos2/Content/Desk/Button")).Failure);
         OpenCard(host);
-        Assert.Equal(("Hol die Hutschachtel herunter", "Hinweis 1 von 3", "Oben im Regal der Abstellkammer steht etwas."), (Label(host, "Goal"), Label(host, "Level"), Label(host, "Hint")));
+        Assert.Equal(("Den leeren Brief lesen", "Hinweis 1 von 3", "Das Blatt in der Schublade riecht nach Zitrone."), (Label(host, "Goal"), Label(host, "Level"), Label(host, "Hint")));
 
         host.Click($"{Card}/Panel/More");
         host.Click($"{Card}/Panel/More");
         host.Step();
-        Assert.StartsWith("Wähle den Spazierstock", Label(host, "Hint"));
+        Assert.StartsWith("Streichhölzer im Mante", Label(host, "Hint"));
         Assert.False(host.Find($"{Card}/Panel/More").ActiveSelf);
         Assert.Equal(3, store.GetInt("part_1hintAsked2"));
 
