@@ -88,6 +88,7 @@ public static class ViewSignature
                 break;
             case Canvas canvas:
                 hash.Add(canvas.SortOrder);
+                hash.Add(canvas.TextScale);
                 break;
         }
     }
