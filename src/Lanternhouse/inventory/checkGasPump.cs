@@ -19,5 +19,5 @@ public class checkGasPump : Component, ISceneValidated
 
     public void checkPump() => object2hide?.SetActive(!KeyPattern.Holds(Engine.Store, PrefKeys.Lswitch, Pattern));
 
-    protected override void OnPointerDown() => AlertManager.Instance?.launchText(Notice);
+    protected override void OnPointerDown() => AlertManager.Instance?.launchText(FixedNotices.InLanguage(Engine.Store, Notice));
 }

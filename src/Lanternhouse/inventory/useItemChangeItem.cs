@@ -54,14 +54,23 @@ public class useItemChangeItem : CursorHotspot, ISceneValidated
     {
         changeMouseBack();
         var state = State;
-        if (state == Finished) return;
+        // Every click answers in words, also where the station takes nothing: finished, or the bucket too soon.
+        if (state == Finished)
+        {
+            AllText.Instance?.saySomething(saySomethingID);
+            return;
+        }
         var inHand = ItemInHand.Read(Engine.Store);
         Engine.Log.Line("Item selected======" + inHand);
         if (inHand == ItemToUse1 && state != FirstIn) HandOut(itemToChangeTo, state == SecondIn ? BothIn : FirstIn);
         else if (inHand == ItemToUse2 && state != SecondIn) HandOut(itemToChangeTo, state == FirstIn ? BothIn : SecondIn);
         else if (inHand == itemToChangeTo)
         {
-            if (state != BothIn) return;
+            if (state != BothIn)
+            {
+                AllText.Instance?.saySomething(saySomethingID);
+                return;
+            }
             HandOut(itemToChangeToComplete, Finished);
         }
         else

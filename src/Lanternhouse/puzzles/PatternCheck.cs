@@ -60,7 +60,7 @@ public abstract class PatternCheck : Component
 
     public void launchText(string txt)
     {
-        if (alertText is not null) alertText.Text = txt;
+        if (alertText is not null) alertText.Text = FixedNotices.InLanguage(Engine.Store, txt);
         StartSequence(ShowNotice());
     }
 

@@ -81,7 +81,7 @@ public class checkDisks : Component, ISceneValidated
     public void launchText(string txt)
     {
         StartSequence(NoticeBox.ShowFor(alertTextObject, NoticeSeconds));
-        if (alert is not null) alert.Text = txt;
+        if (alert is not null) alert.Text = FixedNotices.InLanguage(Engine.Store, txt);
     }
 
     private IEnumerator Win()

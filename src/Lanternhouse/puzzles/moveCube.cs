@@ -25,7 +25,7 @@ public sealed class moveCube : Component
     protected override void OnPointerDown()
     {
         AlertManager.Instance?.PlayClick1();
-        AlertManager.Instance?.launchText(MovedText);
+        AlertManager.Instance?.launchText(FixedNotices.InLanguage(Engine.Store, MovedText));
         var store = Engine.Store;
         var place = store.GetInt(Key);
         if (place is >= 1 and <= 4) store.SetInt(Key, place % 4 + 1);

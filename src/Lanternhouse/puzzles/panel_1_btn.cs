@@ -65,7 +65,7 @@ public class panel_1_btn : KeypadKey, ISceneValidated
             return;
         }
         Engine.Store.SetInt(PlayerPrefPanelName, 1);
-        ShowOnDisplay(RightCode);
+        ShowOnDisplay(FixedNotices.InLanguage(Engine.Store, RightCode));
         success();
     }
 
@@ -74,7 +74,7 @@ public class panel_1_btn : KeypadKey, ISceneValidated
     public void launchText(string txt)
     {
         StartSequence(NoticeBox.ShowFor(infoPanel, NoticeSeconds));
-        if (alertText is not null) alertText.Text = txt;
+        if (alertText is not null) alertText.Text = FixedNotices.InLanguage(Engine.Store, txt);
     }
 
     public void success() => StartSequence(Success());

@@ -120,7 +120,7 @@ public class MultiItemTests
         (Shown(host, "World/Glow"), Shown(host, "World/Gauge"), Shown(host, "World/Steam"), Shown(host, "World/ColdDoor"));
 
     [Fact]
-    public void Input_two_then_input_one_then_the_intermediate_item_finish_the_station_and_later_clicks_do_nothing()
+    public void Input_two_then_input_one_then_the_intermediate_item_finish_the_station_and_later_clicks_only_describe_it()
     {
         var host = Boiler();
         Assert.Equal((false, false, false, true), Look(host));
@@ -147,14 +147,16 @@ public class MultiItemTests
 
         Hold(host, 2, 3);
         host.LogLines.Clear();
+        PartScene.GameManagerOf(host).shutUp();
         host.Click("World/Boiler");
         Assert.Equal(4, State(host));
         Assert.Equal(3, Slot(host, 2));
+        Assert.Equal(PartScene.SayEnglish(15), MiniPart.Line(host));
         Assert.DoesNotContain(host.LogLines.Lines, l => l.StartsWith("Item selected", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void State_one_hides_the_empty_look_and_the_intermediate_item_is_ignored_without_a_word()
+    public void State_one_hides_the_empty_look_and_the_intermediate_item_is_refused_with_the_station_s_words()
     {
         var host = Boiler();
         Hold(host, 1, 1);
@@ -165,7 +167,7 @@ public class MultiItemTests
         PartScene.GameManagerOf(host).shutUp();
         Hold(host, 1, 3);
         host.Click("World/Boiler");
-        Assert.Equal((1, 3, ""), (State(host), Slot(host, 1), MiniPart.Line(host)));
+        Assert.Equal((1, 3, PartScene.SayEnglish(15)), (State(host), Slot(host, 1), MiniPart.Line(host)));
 
         Hold(host, 1, 1);
         host.Click("World/Boiler");

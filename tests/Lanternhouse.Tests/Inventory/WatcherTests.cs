@@ -147,6 +147,22 @@ public class WatcherTests
 
     // ---- the pump ----
 
+    [Theory]
+    [InlineData(2, "The gas pump is turned off. Find a way to turn it on.")]
+    [InlineData(1, "Die Zapfsäule ist aus. Finde einen Weg, sie einzuschalten.")]
+    public void The_pump_s_notice_is_in_the_stored_language(int language, string notice)
+    {
+        var store = PrefStore.InMemory();
+        store.SetInt(PrefKeys.localOverride, language);
+        var host = MiniPart.Host((_, world) =>
+        {
+            var blocker = MiniPart.Hotspot<checkGasPump>(world, "Blocker", 0);
+            blocker.object2hide = blocker.GameObject;
+        }, store);
+        host.Click("World/Blocker");
+        Assert.Equal(notice, AlertText(host));
+    }
+
     [Fact]
     public void Switches_at_3_1_3_2_remove_the_pumps_blocker_any_other_setting_brings_it_back_and_a_click_explains()
     {

@@ -191,6 +191,24 @@ public class DiskTests
         Assert.True(Shown(host, Panel));
     }
 
+    [Theory]
+    [InlineData(2, "You haven't found the clue for this yet.", "That wasn't right.", "That worked.")]
+    [InlineData(1, "Den Hinweis dazu hast du noch nicht gefunden.", "Das war nicht richtig.", "Das hat geklappt.")]
+    public void The_panel_s_notices_are_in_the_stored_language(int language, string noClue, string wrong, string worked)
+    {
+        var store = PrefStore.InMemory();
+        store.SetInt(PrefKeys.localOverride, language);
+        var host = Strongbox(store);
+        Test(host);
+        Assert.Equal(noClue, Notice(host));
+        host.Store.SetInt(PrefKeys.tv, 1);
+        Test(host);
+        Assert.Equal(wrong, Notice(host));
+        TurnToCode(host);
+        Test(host);
+        Assert.Equal(worked, Notice(host));
+    }
+
     [Fact]
     public void Two_quick_tests_close_the_notice_three_seconds_after_the_first()
     {

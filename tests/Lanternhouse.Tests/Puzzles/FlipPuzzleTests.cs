@@ -109,6 +109,23 @@ public class FlipPuzzleTests
         Assert.Equal("", Alert(host, Symbols));
     }
 
+    [Theory]
+    [InlineData(2, "That wasn't right.", "That worked!")]
+    [InlineData(1, "Das war nicht richtig.", "Das hat geklappt!")]
+    public void The_symbol_panel_s_notices_are_in_the_stored_language(int language, string wrong, string worked)
+    {
+        var store = StoreOf();
+        store.SetInt(Lanternhouse.Store.PrefKeys.localOverride, language);
+        var host = Start(store);
+        host.Find(Symbols).SetActive(true);
+        var test = Of<symbolCheckScript>(host, Symbols + "/Test");
+        test.check();
+        Assert.Equal(wrong, Alert(host, Symbols));
+        foreach (var (box, value) in new[] { (1, 1), (2, 2), (3, 3) }) host.Store.SetInt("flipBox" + box, value);
+        test.check();
+        Assert.Equal(worked, Alert(host, Symbols));
+    }
+
     [Fact]
     public void Two_quick_wrong_tests_clear_the_notice_three_seconds_after_the_first()
     {

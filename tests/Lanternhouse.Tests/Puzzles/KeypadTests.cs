@@ -102,6 +102,21 @@ public class KeypadTests
         Assert.False(Shown(host, Pad + "/AlertBox"));
     }
 
+    [Theory]
+    [InlineData(2, "That wasn't right.", "Correct")]
+    [InlineData(1, "Das war nicht richtig.", "Richtig")]
+    public void The_notice_and_the_display_word_are_in_the_stored_language(int language, string wrong, string right)
+    {
+        var store = StoreOf();
+        store.SetInt(PrefKeys.localOverride, language);
+        var host = Start(store);
+        Key(host, "Enter").pressButtonE();
+        Assert.Equal(wrong, Of<UiText>(host, Pad + "/AlertBox/AlertText").Text);
+        Type(host, "1234");
+        Key(host, "Enter").pressButtonE();
+        Assert.Equal(right, Display(host));
+    }
+
     [Fact]
     public void The_right_code_marks_it_solved_shows_Correct_and_closes_the_panel_half_a_second_later()
     {

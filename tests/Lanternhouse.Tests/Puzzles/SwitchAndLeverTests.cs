@@ -62,6 +62,18 @@ public class SwitchAndLeverTests
         Assert.Equal(2, host.Sound.OneShots.Count(c => c == "click1"));
     }
 
+    [Theory]
+    [InlineData(2, "You moved the lever.")]
+    [InlineData(1, "Du hast den Hebel bewegt.")]
+    public void The_lever_s_notice_is_in_the_stored_language(int language, string moved)
+    {
+        var store = PrefStore.InMemory();
+        store.SetInt(PrefKeys.localOverride, language);
+        var host = Host(store);
+        host.Click(MiniPart.World + "/Lever");
+        Assert.Equal(moved, host.Find(AlertText).GetComponent<Lanternhouse.Platform.UI.UiText>()!.Text);
+    }
+
     [Fact]
     public void A_lever_without_a_key_is_created_at_1_and_a_click_says_so_and_moves_on()
     {
