@@ -23,7 +23,6 @@ public sealed class WorldRenderer : IDisposable
     private readonly LightingShader _shader = new();
     private readonly ShapeMeshes _shapes = new();
     private readonly SceneLighting _lighting = new();
-    private readonly List<Camera> _cameras = [];
     private readonly List<(float Distance, Component Item)> _blended = [];
     private readonly List<MeshRenderer> _opaque = [];
     private readonly List<MeshRenderer> _alone = [];
@@ -46,15 +45,14 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>Draws into the view area of the window (a scissor round it is the caller's).</summary>
     public void Draw(Scene scene, ViewArea view, Vector2 window)
     {
-        CollectCameras(scene);
-        if (_cameras.Count == 0)
+        if (TopCamera(scene) is not { } top)
         {
             Raylib.ClearBackground(RaylibConvert.ToRaylib(EmptyBackground));
             return;
         }
-        Raylib.ClearBackground(RaylibConvert.ToRaylib(_cameras[0].Background));
+        Raylib.ClearBackground(RaylibConvert.ToRaylib(top.Background));
         SortShapes(scene);
-        foreach (var camera in _cameras) DrawFrom(scene, camera, view, window);
+        DrawFrom(scene, top, view, window);
     }
 
     /// <summary>Still, opaque shapes go into batches; the rest are drawn one by one.</summary>
@@ -68,13 +66,16 @@ public sealed class WorldRenderer : IDisposable
         _batches.Update(scene, _opaque, _alone);
     }
 
-    private void CollectCameras(Scene scene)
+    // Every camera fills the whole view, so the one of the highest depth (an intro rig over a position's camera) is
+    // all that can be seen; of equal depths the last in the scene, as if drawn last. Drawing the others under it
+    // would only mix their depths into its picture.
+    private static Camera? TopCamera(Scene scene)
     {
-        _cameras.Clear();
+        Camera? top = null;
         var components = scene.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Camera { IsActiveAndEnabled: true } camera) _cameras.Add(camera);
-        _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+            if (components[i] is Camera { IsActiveAndEnabled: true } camera && (top is null || camera.Depth >= top.Depth)) top = camera;
+        return top;
     }
 
     private void DrawFrom(Scene scene, Camera camera, ViewArea view, Vector2 window)
