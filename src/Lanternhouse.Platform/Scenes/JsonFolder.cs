@@ -2,23 +2,27 @@ using System.Text.Json.Nodes;
 
 namespace Lanternhouse.Platform.Scenes;
 
-/// <summary>A folder of JSON files named by what they hold (scenes, prefabs); each file is parsed once.</summary>
+/// <summary>
+/// A folder of JSON files named by what they hold (scenes, prefabs, included parts); each file is parsed once. A
+/// name may lead into sub-folders ("ui/menu_panel"), never out of the folder.
+/// </summary>
 internal sealed class JsonFolder(string folder)
 {
     private readonly Dictionary<string, (JsonNode? Node, string? Error)> _parsed = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, IReadOnlyDictionary<JsonNode, int>> _lines = new(StringComparer.Ordinal);
 
     public string Folder { get; } = folder;
 
     public bool Exists => Directory.Exists(Folder);
 
-    /// <summary>The names of the files, without ".json", in ordinal order.</summary>
+    /// <summary>The names of the files directly in the folder, without ".json", in ordinal order.</summary>
     public IReadOnlyList<string> Names() =>
         Exists
             ? Directory.GetFiles(Folder, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal).ToList()
             : [];
 
-    /// <summary>Only plain file names count, so a name can never reach outside the folder.</summary>
-    public bool Contains(string name) => IsPlainName(name) && File.Exists(PathOf(name));
+    /// <summary>Only plain names count, so a name can never reach outside the folder.</summary>
+    public bool Contains(string name) => IsSafeName(name) && File.Exists(PathOf(name));
 
     public string FileName(string name) => name + ".json";
 
@@ -36,8 +40,19 @@ internal sealed class JsonFolder(string folder)
         return entry.Node;
     }
 
+    /// <summary>
+    /// The line where an object of a file read here starts, or null for a node that is not the file's own (a copy).
+    /// Counted only when asked, for an error message.
+    /// </summary>
+    public int? LineOf(string name, JsonObject node)
+    {
+        if (Read(name, out _) is not { } root) return null;
+        if (!_lines.TryGetValue(name, out var lines)) _lines[name] = lines = JsonLineMap.Of(File.ReadAllBytes(PathOf(name)), root);
+        return lines.TryGetValue(node, out var line) ? line : null;
+    }
+
     private string PathOf(string name) => Path.Combine(Folder, FileName(name));
 
-    private static bool IsPlainName(string name) =>
-        name.Length > 0 && name is not ("." or "..") && name.IndexOfAny(['/', '\\', ':', '\0']) < 0;
+    private static bool IsSafeName(string name) =>
+        name.Length > 0 && name.Split('/').All(part => part.Length > 0 && part is not ("." or "..") && part.IndexOfAny(['\\', ':', '\0']) < 0);
 }

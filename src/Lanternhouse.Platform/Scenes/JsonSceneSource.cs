@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Lanternhouse.Platform.Core;
 
 namespace Lanternhouse.Platform.Scenes;
@@ -46,12 +47,22 @@ public sealed class JsonSceneSource : ISceneSource
     }
 
     /// <summary>An alias builds its scene under the scene's own name.</summary>
-    public Scene Build(string name)
+    public Scene Build(string name) => Build(name, null);
+
+    /// <summary>The scene as one document, as <see cref="Build(string)"/> composes it from its includes, prefabs and texts.</summary>
+    public JsonObject Compose(string name)
+    {
+        var composition = new SceneComposition();
+        Build(name, composition);
+        return composition.Document;
+    }
+
+    private Scene Build(string name, SceneComposition? composition)
     {
         name = Aliases.Resolve(name);
         var file = _scenes.FileName(name);
         var document = _scenes.Read(name, out var error);
         if (error is not null) throw new SceneLoadException($"{file}: {error}", [$"{file}: {error}"]);
-        return SceneBuilder.Build(name, file, document, _registry, _prefabs);
+        return SceneBuilder.Build(name, file, document, _registry, _scenes, _prefabs, composition);
     }
 }
