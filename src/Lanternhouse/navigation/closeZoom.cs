@@ -6,8 +6,11 @@ using Lanternhouse.Platform.Timing;
 
 namespace Lanternhouse.Navigation;
 
-/// <summary>The back hotspot of a camera zoom: returns to the position's camera behind the move lock.</summary>
-public class closeZoom : Component
+/// <summary>
+/// The back hotspot of a camera zoom: returns to the position's camera behind the move lock. It is shown only while
+/// its zoom is open, so the escape key closes the zoom through it, as a click would.
+/// </summary>
+public class closeZoom : Component, IClosesOnEscape
 {
     public const float AutoHideSeconds = 2f;
 
@@ -18,7 +21,13 @@ public class closeZoom : Component
     public GameObject? thisHit;
     public GameObject? backArrow;
 
+    public double OpenedAt { get; private set; }
+
+    protected override void OnEnable() => OpenedAt = Engine.Clock.Time;
+
     protected override void Start() => StartSequence(ExecuteAfterTime(AutoHideSeconds));
+
+    public void CloseOnEscape() => OnPointerDown();
 
     /// <summary>A back hotspot shown without an open zoom takes itself away after a while.</summary>
     public IEnumerator ExecuteAfterTime(float time)

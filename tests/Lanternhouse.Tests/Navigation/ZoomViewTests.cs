@@ -49,6 +49,19 @@ public class ZoomViewTests
     }
 
     [Fact]
+    public void Escape_closes_an_open_camera_zoom_as_its_back_hotspot_would()
+    {
+        var host = Start();
+        host.Click(Zoom);
+        Assert.True(EscapeClosers.CloseLatest(host.Scene));
+        Assert.False(Game.zoomedIn);
+        Assert.True(CameraOn(host, MainCam));
+        Assert.False(CameraOn(host, ZoomCam));
+        Assert.True(Shown(host, Arrows) && Shown(host, Picture));
+        Assert.False(Shown(host, BackArrow) || Shown(host, Back));
+    }
+
+    [Fact]
     public void While_zoomed_the_zoom_hotspot_only_resets_the_cursor_and_shows_no_hover()
     {
         var host = Start();
