@@ -1,3 +1,4 @@
+using Lanternhouse.Messages;
 using Lanternhouse.Store;
 
 namespace Lanternhouse.Flow;
@@ -5,6 +6,9 @@ namespace Lanternhouse.Flow;
 /// <summary>New Game and Next Game: the wipe (language and sound switches kept), then a part scene that plays at once.</summary>
 internal sealed class FreshStart(GameManager game)
 {
+    public const string NextMissingEnglish = "The next part is not in this build yet.";
+    public const string NextMissingGerman = "Der nächste Teil ist in dieser Ausgabe noch nicht enthalten.";
+
     public void NewGame()
     {
         WipeProgress();
@@ -18,6 +22,7 @@ internal sealed class FreshStart(GameManager game)
         if (!game.Engine.Scenes.Source.Contains(next))
         {
             game.Engine.Log.Error($"Next Game: the scene '{next}' is not in the build; progress is kept");
+            AlertManager.Instance?.launchText(LanguageChoice.StoredGerman(game.Engine.Store) ? NextMissingGerman : NextMissingEnglish);
             return;
         }
         WipeProgress();

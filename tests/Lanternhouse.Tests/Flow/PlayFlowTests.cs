@@ -227,6 +227,8 @@ public class PlayFlowTests
         Assert.Equal("part_1", host.Engine.Scenes.ActiveSceneName);
         Assert.True(GameKeys.HasKey(host.Store, PrefKeys.started));
         Assert.Contains(host.LogLines.Errors, e => e.Contains("'part_2' is not in the build"));
+        Assert.True(Shown(host, AlertPanel));
+        Assert.Equal("The next part is not in this build yet.", host.Find(AlertPanel + "/AlertText").GetComponent<Lanternhouse.Platform.UI.UiText>()!.Text);
     }
 
     [Fact]
