@@ -1,7 +1,9 @@
 using Lanternhouse.Inventory;
 using Lanternhouse.Navigation;
+using Lanternhouse.Platform.Binding;
 using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Hosting;
+using Lanternhouse.Platform.UI;
 using Lanternhouse.Puzzles;
 
 namespace Lanternhouse.Flow;
@@ -9,9 +11,10 @@ namespace Lanternhouse.Flow;
 /// <summary>
 /// Goes on with a walkthrough after a restart, as the player who quit after step K would: Play on the menu (and
 /// Continue on the intro or the wait for the loading panel), then what the save cannot hold and the player had
-/// open before quitting: the close-up or panel last opened and not closed, the turns made in it (a globe's drag),
-/// the keys typed on a panel (a keypad clears its entry when it starts; a pattern's test stores its solve only as
-/// the panel closes) and the inventory slot selected and not yet used. Then step K + 1 and on.
+/// open before quitting: the close-up or panel last opened and not closed, the turns made in it (a globe's drag) or
+/// at the position (a curtain drawn aside), the keys typed on a panel (a keypad clears its entry when it starts; a
+/// pattern's test stores its solve only as the panel closes) and the inventory slot selected and not yet used. Then
+/// step K + 1 and on.
 /// </summary>
 public static class RestartResume
 {
@@ -41,11 +44,24 @@ public static class RestartResume
             stepsPlayed = Math.Max(stepsPlayed, continueAt + 1);
         }
         var (view, inView, slot) = OpenBeforeQuitting(walkthrough, stepsPlayed, driver.Engine.ActiveScene);
-        // A view that no longer opens (its puzzle solved) has nothing in it to do again.
-        if (view is not null && Replay(driver, view))
+        // Without a view, what was dragged at the position (a curtain drawn aside) is dragged again. A view that no
+        // longer opens (its puzzle solved) has nothing in it to do again, its close button included.
+        var reopened = view is null || Replay(driver, view);
+        if (reopened)
             foreach (var step in inView) Replay(driver, step);
         if (slot is not null) Replay(driver, slot);
-        return walkthrough.From(stepsPlayed);
+        return walkthrough.From(reopened ? stepsPlayed : PastClosedView(walkthrough, stepsPlayed, driver.Engine.ActiveScene));
+    }
+
+    // The first step after those left in a view that stayed shut: clicks on what is hidden, and the checks among them.
+    private static int PastClosedView(Walkthrough walkthrough, int from, Scene? scene)
+    {
+        var steps = walkthrough.Steps;
+        var next = from;
+        while (next < steps.Count && steps[next].Kind is StepKind.ExpectKey or StepKind.ExpectShown or StepKind.ExpectHidden or StepKind.Click
+               && (steps[next].Kind != StepKind.Click || scene?.Find(steps[next].Path!) is { ActiveInHierarchy: false }))
+            next++;
+        return next;
     }
 
     private static bool Replay(IPlayDriver driver, WalkthroughStep step)
@@ -59,41 +75,51 @@ public static class RestartResume
 
     /// <summary>
     /// Among the first <paramref name="stepsPlayed"/> steps: the one that opened the view still open after them, the
-    /// steps in it that the save does not hold, and the slot selected and not yet used.
+    /// steps in it that the save does not hold (with no view open, the drags made at the position since it was
+    /// entered), and the slot selected and not yet used.
     /// </summary>
     public static (WalkthroughStep? View, IReadOnlyList<WalkthroughStep> InView, WalkthroughStep? Slot) OpenBeforeQuitting(Walkthrough walkthrough, int stepsPlayed, Scene? scene)
     {
         WalkthroughStep? view = null;
         WalkthroughStep? slot = null;
+        WalkthroughStep? flip = null;
         var inView = new List<WalkthroughStep>();
         foreach (var step in walkthrough.Steps.Take(stepsPlayed))
         {
+            flip = null;
             if (step.Kind == StepKind.DragTo)
             {
-                if (view is not null) inView.Add(step);
+                inView.Add(step);
                 continue;
             }
             if (step.Kind != StepKind.Click || scene?.Find(step.Path!) is not { } target) continue;
-            if (Opens(target))
-            {
-                view = step;
-                inView.Clear();
-            }
-            else if (Closes(target))
+            if (Closes(target))
             {
                 view = null;
                 inView.Clear();
             }
+            else if (Opens(target))
+            {
+                view = step;
+                inView.Clear();
+            }
             else if (view is not null && IsUnstoredEntry(target)) inView.Add(step);
+            // A flip box stores its turn halfway through its slide: a quit right after the press loses it.
+            if (view is not null && target.GetComponent<flipButtonScript>() is not null) flip = step;
             // A second slot combines the two: nothing stays selected.
             var selects = target.GetComponent<ItemSelected>() is not null;
             slot = selects && slot is null ? step : null;
         }
+        if (flip is not null) inView.Add(flip);
         return (view, inView, slot);
     }
 
+    // The operations a click calls: a button's bindings, which may sit on other objects than the button.
+    private static IEnumerable<OperationBinding> Calls(GameObject target) => target.GetComponent<UiButton>()?.OnClick ?? [];
+
     private static bool IsUnstoredEntry(GameObject target) =>
-        target.GetComponent<panel_1_btn>() is not null || target.GetComponent<panel1_ButtonScript>() is not null || target.GetComponent<PatternCheck>() is not null;
+        target.GetComponent<panel_1_btn>() is not null || target.GetComponent<panel1_ButtonScript>() is not null || target.GetComponent<PatternCheck>() is not null
+        || Calls(target).Any(b => b.Target is PatternCheck or panel_1_btn or panel1_ButtonScript);
 
     private static bool Opens(GameObject target) =>
         target.GetComponent<zoomScript>() is not null || target.GetComponent<openPuzzle>() is not null
@@ -101,5 +127,6 @@ public static class RestartResume
         || target.GetComponent<OpenZoom>() is not null || target.GetComponent<openAZoom>() is not null || target.GetComponent<openPanel>() is not null;
 
     private static bool Closes(GameObject target) =>
-        target.GetComponent<closeZoom>() is not null || target.GetComponent<CLoseAnyZoom>() is not null || target.GetComponent<MoveScript>() is not null;
+        target.GetComponent<closeZoom>() is not null || target.GetComponent<CLoseAnyZoom>() is not null || target.GetComponent<MoveScript>() is not null
+        || Calls(target).Any(b => b.Target is CLoseAnyZoom || (b.Target is OpenZoom && b.Method.Name == nameof(OpenZoom.closeZoom)));
 }

@@ -163,6 +163,18 @@ public sealed class MenuSceneTests
         Assert.Equal("menu", Active(host));
     }
 
+    [Fact]
+    public void The_second_door_opens_onto_part_2_under_its_own_name()
+    {
+        var host = Host("menu");
+        Assert.Equal("The Keeper's Rooms", host.Find("Canvas/Door2Label").GetComponent<Platform.UI.UiText>()!.Text);
+        host.Click("Canvas/Door2");
+        Assert.False(host.Find("Canvas/Notice").ActiveSelf);
+        Assert.Equal("open", host.Find("World/Door2").GetComponent<Platform.Animation.Animator>()!.CurrentState);
+        UntilLoaded(host, "part_2");
+        Assert.True(host.Find(MenuColumn).ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData("English", "This door is still locked: the part behind it is not in this build yet.")]
     [InlineData("German", "Diese Tür ist noch verschlossen: Der Teil dahinter ist in dieser Ausgabe noch nicht enthalten.")]

@@ -10,22 +10,15 @@ namespace Lanternhouse.Tests.Walkthroughs;
 public sealed class Part1WalkthroughTests
 {
     private const string EndPanel = "Canvas/End";
-    private const string IntroContinue = "Canvas/Intro/Card/Continue";
 
-    private static readonly string WalkthroughFile = Path.Combine(JsonSceneSource.DefaultContentRoot, "walkthroughs", "part_1.json");
+    private static readonly string WalkthroughFile = PartWalkthroughs.File("part_1");
 
-    private static HeadlessHost Host(PrefStore? store = null, string language = "English") =>
-        new HeadlessHost(new JsonSceneSource(ComponentRegistry.ForAssemblyNames("Lanternhouse.Game")), store, PlatformServices.Headless(language)).Load("part_1");
+    private static HeadlessHost Host(PrefStore? store = null, string language = "English") => PartWalkthroughs.Host("part_1", store, language);
 
-    private static WalkthroughResult Play(HeadlessHost host, Walkthrough walkthrough, int? steps = null) =>
-        new WalkthroughPlayer(host).Play(walkthrough, steps);
+    private static WalkthroughResult Play(HeadlessHost host, Walkthrough walkthrough, int? steps = null) => PartWalkthroughs.Play(host, walkthrough, steps);
 
     // After New Game the part enters play by itself, so the menu's Play click is left out.
-    private static Walkthrough FromTheIntro(Walkthrough walkthrough)
-    {
-        var continueAt = walkthrough.Steps.ToList().FindIndex(s => s.Path == IntroContinue);
-        return walkthrough.From(continueAt - 1);
-    }
+    private static Walkthrough FromTheIntro(Walkthrough walkthrough) => walkthrough.From(PartWalkthroughs.AfterMenuPlay(walkthrough));
 
     [Theory]
     [InlineData("English", "Seconds in the house: ")]

@@ -1,24 +1,16 @@
 using Lanternhouse.Flow;
 using Lanternhouse.Platform.Hosting;
 using Lanternhouse.Platform.Logging;
-using Lanternhouse.Platform.Scenes;
-using Lanternhouse.Platform.Services;
 using Lanternhouse.Platform.Store;
 
 namespace Lanternhouse.Tests.Walkthroughs;
 
 /// <summary>
-/// The restart proof of part_1: the walkthrough is played once, the store is kept after every step, and from each
+/// The restart proof of a part: its walkthrough is played once, the store is kept after every step, and from each
 /// kept store a fresh engine on a reopened save file plays on to the win, as after quitting and starting again.
 /// </summary>
-internal static class Part1Restarts
+internal static class PartRestarts
 {
-    public static readonly string WalkthroughFile = Path.Combine(JsonSceneSource.DefaultContentRoot, "walkthroughs", "part_1.json");
-
-    public static readonly ISceneSource Scenes = new JsonSceneSource(ComponentRegistry.ForAssemblyNames("Lanternhouse.Game"));
-
-    public static HeadlessHost Host(PrefStore store) => new HeadlessHost(Scenes, store, PlatformServices.Headless("English")).Load("part_1");
-
     /// <summary>Plays the steps from <paramref name="first"/> on, keeping the store after each, keyed by the step count played.</summary>
     public static List<(int Played, List<KeyValuePair<string, PrefValue>> Keys)> KeepAfterEachStep(HeadlessHost host, Walkthrough walkthrough, int first)
     {
@@ -42,8 +34,8 @@ internal static class Part1Restarts
         foreach (var (played, keys) in kept)
         {
             // A part won before the quit stays won: Play on it starts afresh.
-            if (keys.Any(k => k.Key == "part_1win" && k.Value == PrefValue.Of(1))) continue;
-            var folder = Directory.CreateTempSubdirectory("part1-restart-").FullName;
+            if (keys.Any(k => k.Key == walkthrough.Scene + "win" && k.Value == PrefValue.Of(1))) continue;
+            var folder = Directory.CreateTempSubdirectory(walkthrough.Scene + "-restart-").FullName;
             try
             {
                 using (var saved = PrefStore.Open(folder, log))
@@ -52,7 +44,7 @@ internal static class Part1Restarts
                     Assert.True(saved.Commit());
                 }
                 using var reopened = PrefStore.Open(folder, log);
-                var host = Host(reopened);
+                var host = PartWalkthroughs.Host(walkthrough.Scene, reopened);
                 var result = new WalkthroughPlayer(host).Play(RestartResume.Enter(host, walkthrough, played));
                 if (!result.Won) lost.Add($"after step {played}: {result.Failure}");
             }
@@ -75,43 +67,51 @@ internal static class Part1Restarts
     }
 }
 
-public sealed class Part1RestartTests
+/// <summary>Quitting after any step of a fresh game and starting again still wins the part.</summary>
+public abstract class PartRestartTests(string part)
 {
     [Fact]
     public void Quitting_after_any_step_of_a_fresh_game_and_starting_again_still_wins_the_part()
     {
-        var walkthrough = Walkthrough.Load(Part1Restarts.WalkthroughFile);
+        var walkthrough = Walkthrough.Load(PartWalkthroughs.File(part));
         using var store = PrefStore.InMemory();
-        var kept = Part1Restarts.KeepAfterEachStep(Part1Restarts.Host(store), walkthrough, 0);
+        var kept = PartRestarts.KeepAfterEachStep(PartWalkthroughs.Host(part, store), walkthrough, 0);
 
         Assert.Equal(walkthrough.Steps.Count + 1, kept.Count);
-        var lost = Part1Restarts.LostAfterRestart(walkthrough, kept);
+        var lost = PartRestarts.LostAfterRestart(walkthrough, kept);
         Assert.True(lost.Count == 0, string.Join("\n", lost));
     }
 }
 
-public sealed class Part1RestartAfterNewGameTests
+/// <summary>Quitting after any step of a game begun with New Game and starting again still wins the part.</summary>
+public abstract class PartRestartAfterNewGameTests(string part)
 {
-    private const string IntroContinue = "Canvas/Intro/Card/Continue";
-
     [Fact]
     public void Quitting_after_any_step_of_a_game_begun_with_New_Game_and_starting_again_still_wins_the_part()
     {
-        var walkthrough = Walkthrough.Load(Part1Restarts.WalkthroughFile);
+        var walkthrough = Walkthrough.Load(PartWalkthroughs.File(part));
         using var store = PrefStore.InMemory();
-        var host = Part1Restarts.Host(store);
+        var host = PartWalkthroughs.Host(part, store);
         Assert.True(new WalkthroughPlayer(host).Play(walkthrough).Won);
         host.Click("Canvas/End/Card/Menu");
         host.Click("Canvas/Menu/Column/NewGame");
         host.Click("Canvas/NewGameQuestion/Card/Confirm");
         host.Step();
-        Assert.True(host.Find("Canvas/Intro").ActiveSelf);
+        Assert.True(GameManager.Instance!.playingGame);
+        Assert.False(host.Find("Canvas/Menu").ActiveSelf);
 
-        // New Game enters play by itself: its walkthrough goes on at the intro, after the menu's Play.
-        var atIntro = walkthrough.Steps.ToList().FindIndex(s => s.Path == IntroContinue) - 1;
-        var kept = Part1Restarts.KeepAfterEachStep(host, walkthrough, atIntro);
+        // New Game enters play by itself: its walkthrough goes on after the menu's Play.
+        var kept = PartRestarts.KeepAfterEachStep(host, walkthrough, PartWalkthroughs.AfterMenuPlay(walkthrough));
 
-        var lost = Part1Restarts.LostAfterRestart(walkthrough, kept);
+        var lost = PartRestarts.LostAfterRestart(walkthrough, kept);
         Assert.True(lost.Count == 0, string.Join("\n", lost));
     }
 }
+
+public sealed class Part1RestartTests() : PartRestartTests("part_1");
+
+public sealed class Part1RestartAfterNewGameTests() : PartRestartAfterNewGameTests("part_1");
+
+public sealed class Part2RestartTests() : PartRestartTests("part_2");
+
+public sealed class Part2RestartAfterNewGameTests() : PartRestartAfterNewGameTests("part_2");
