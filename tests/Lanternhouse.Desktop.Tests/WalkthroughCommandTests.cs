@@ -55,6 +55,24 @@ public sealed class WalkthroughCommandTests : IDisposable
         Assert.Contains("the progress was not kept", error, StringComparison.Ordinal);
     }
 
+    // part_1 stopped in the corridor; part_2 stopped in the pantry's floor close-up with the fuse just taken, the sack
+    // dragged aside (a drag no save holds) and the close-up still open.
+    [Theory]
+    [InlineData("part_1", StepsToTheCorridor, "part_1cameraPo", 1)]
+    [InlineData("part_2", 41, "part_2slotNumber3", 9)]
+    public void A_walkthrough_stopped_after_K_steps_goes_on_from_K_in_a_new_process_and_wins(string part, int steps, string key, int value)
+    {
+        var k = steps.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var (exitCode, output, error) = GameProcess.Run("walkthrough", part, "--headless", "--save-dir", _saveDir, "--steps", k);
+        Assert.True(exitCode == 0, error);
+        Assert.StartsWith($"{part} stopped after {k} of ", output, StringComparison.Ordinal);
+        using (var store = PrefStore.Open(_saveDir, new DebugLog())) Assert.Equal(value, store.GetInt(key));
+
+        (exitCode, output, error) = GameProcess.Run("walkthrough", part, "--headless", "--save-dir", _saveDir, "--from", k);
+        Assert.True(exitCode == 0, output + error);
+        Assert.StartsWith($"{part} won in ", output, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Quitting_in_the_middle_and_starting_again_continues_at_the_same_position_with_the_same_items()
     {

@@ -45,27 +45,29 @@ public static class Display
     private static readonly int[] XvfbRunFailures = [3, 4, 5, 6];
 
     /// <summary>Runs the game on a display; a run that xvfb-run itself spoilt (others start virtual screens too) is tried once more.</summary>
-    public static (int ExitCode, string Output) Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
+    /// <param name="within">How long the run may take (two minutes unless given: a walkthrough played in the window takes longer).</param>
+    public static (int ExitCode, string Output) Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, TimeSpan? within = null)
     {
         var list = arguments.ToList();
-        var result = RunOnce(list, environment);
+        var limit = within ?? TimeSpan.FromMinutes(2);
+        var result = RunOnce(list, environment, limit);
         if (!HasDisplay && (XvfbRunFailures.Contains(result.ExitCode) || result.Output.Contains("Xvfb failed to start", StringComparison.Ordinal)))
-            result = RunOnce(list, environment);
+            result = RunOnce(list, environment, limit);
         KeepShot(list);
         return result;
     }
 
-    private static (int ExitCode, string Output) RunOnce(IReadOnlyList<string> arguments, IReadOnlyDictionary<string, string>? environment)
+    private static (int ExitCode, string Output) RunOnce(IReadOnlyList<string> arguments, IReadOnlyDictionary<string, string>? environment, TimeSpan within)
     {
         var info = StartInfo(arguments);
         foreach (var (key, value) in environment ?? new Dictionary<string, string>()) info.Environment[key] = value;
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        if (!process.WaitForExit(within))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not exit within two minutes");
+            throw new TimeoutException($"the game did not exit within {within.TotalMinutes:F0} minutes");
         }
         return (process.ExitCode, stdout.Result + stderr.Result);
     }
