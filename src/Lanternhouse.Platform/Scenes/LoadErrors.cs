@@ -35,5 +35,8 @@ internal sealed class LoadErrors(string file)
     public SceneLoadException ToException() =>
         new($"{File} has {Count} error{(Count == 1 ? "" : "s")}:{Environment.NewLine}{string.Join(Environment.NewLine, _lines)}", _lines.ToList());
 
-    private string Where(string objectPath) => _spots.TryGetValue(objectPath, out var spot) ? spot.ToString() : File;
+    /// <summary>The included file and line of the object at a path, or null when it is written in the scene file.</summary>
+    public string? WrittenAt(string objectPath) => _spots.TryGetValue(objectPath, out var spot) ? spot.ToString() : null;
+
+    private string Where(string objectPath) => WrittenAt(objectPath) ?? File;
 }

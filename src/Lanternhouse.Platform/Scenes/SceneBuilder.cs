@@ -32,6 +32,7 @@ internal static class SceneBuilder
         new SceneValidationContext(scene, context.Errors).ValidateAll();
         if (context.Errors.Count > 0) throw context.Errors.ToException();
         scene.LoadWarnings = context.Errors.Warnings;
+        scene.WrittenAt = context.Errors.WrittenAt;
         return scene;
     }
 

@@ -64,6 +64,7 @@ public sealed class SceneCompositionTests : IDisposable
     [InlineData("""{ "include": "house/hall", "as": "x" }""", "part.json: World: children[0].as: unknown key 'as' in an include")]
     [InlineData("""{ "include": "../scenes/part" }""", "part.json: World: children[0]: no file ../scenes/part.json to include")]
     [InlineData("""{ "include": "house/loop" }""", "house/loop.json includes itself (house/loop > house/loop)")]
+    [InlineData("""{ "include": "house/unfinished" }""", "part.json: World: children[0]: house/unfinished.json: line 2, column")]
     [InlineData("""{ "include": "house/bad" }""", "house/bad.json: line 2: World/Hall/Coat: SceneProbe.count: expected a whole number, found the string \"two\"")]
     [InlineData("""{ "include": "house/bad" }""", "house/bad.json: line 3: World/Hall/Cup: id: expected an id without '/', '#' or '~'")]
     [InlineData("""{ "include": "house/bad" }""", "house/bad.json: line 4: World/Hall/W: overrides[Cap]: no object 'Cap' in the prefab")]
@@ -72,6 +73,7 @@ public sealed class SceneCompositionTests : IDisposable
     public void A_fault_in_an_included_file_names_that_file_its_line_and_the_place_in_the_scene(string include, string expected)
     {
         _files.Scene("house/hall", Hall).Scene("house/loop", """{ "objects": [{ "include": "house/loop" }] }""")
+            .Scene("house/unfinished", "{ \"objects\": [\n  { \"name\": \"A\" ")
             .Scene("house/bad", """
                 { "objects": [{ "name": "Hall", "children": [
                   { "name": "Coat", "components": [{ "type": "SceneProbe", "count": "two" }] },
@@ -83,6 +85,18 @@ public sealed class SceneCompositionTests : IDisposable
             .Objects("part", $$"""{ "name": "World", "children": [{{include}}] }, { "name": "Door", "id": "door" }""");
 
         Assert.Contains(_files.ErrorsOf("part"), e => e.Contains(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_recipe_name_that_names_no_recipe_in_an_included_file_is_reported_at_that_file_and_line()
+    {
+        _files.Recipe("art/textures", "wood")
+            .Scene("house/shed", "{ \"objects\": [\n  { \"name\": \"Shed\", \"shape\": \"box\", \"material\": { \"texture\": \"woood\" } },\n] }")
+            .Objects("part", """{ "name": "World", "children": [{ "include": "house/shed" }] }""");
+
+        var report = Lanternhouse.Platform.Scenes.SceneValidator.Validate(_files.Source(), ["part"]);
+
+        Assert.Contains("house/shed.json: line 2: World/Shed: material.texture: no texture recipe 'woood'", string.Join("\n", report.Errors), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -19,10 +19,10 @@ public sealed partial class SceneFormatDocTests : IDisposable
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
-    /// <summary>Writes every example into a content folder of its own, beside the shipped recipes; gives the scene names.</summary>
+    /// <summary>Writes every example into a content folder of its own, beside the shipped recipes and prefabs; gives the scene names.</summary>
     private List<string> WriteExamples()
     {
-        foreach (var folder in new[] { "art", "audio" })
+        foreach (var folder in new[] { "art", "audio", "prefabs" })
             CopyFolder(Path.Combine(JsonSceneSource.DefaultContentRoot, folder), Path.Combine(_root, folder));
         var scenes = new List<string>();
         foreach (Match block in JsoncBlock().Matches(File.ReadAllText(Doc)))
@@ -32,6 +32,7 @@ public sealed partial class SceneFormatDocTests : IDisposable
             Assert.True(file.Success, "every jsonc example starts with the line naming its file, so the test can load it:\n" + body);
             var path = Path.Combine(_root, file.Groups["folder"].Value, file.Groups["name"].Value + ".json");
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.Delete(path);
             File.WriteAllText(path, body);
             // Files in sub-folders of the scenes are included by scenes, never scenes themselves.
             if (file.Groups["folder"].Value == "scenes" && !file.Groups["name"].Value.Contains('/')) scenes.Add(file.Groups["name"].Value);
