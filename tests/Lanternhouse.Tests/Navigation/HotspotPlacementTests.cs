@@ -24,13 +24,14 @@ public sealed class HotspotPlacementTests
 
     // Hotspots that stand behind another by design, each reached once the one in front has moved: the globe is
     // turned until its ink faces me, the cat leaves the bucket, the cloth falls from the mirror, the curtain is
-    // drawn aside.
+    // drawn aside, the sack is dragged off the fuse.
     private static readonly (string Behind, string InFront)[] Covers =
     [
         ("Cameras/Pos3/Content/Globe/Ball/Ink", "Cameras/Pos3/Content/Globe/Ball"),
         ("Cameras/Pos0/Content/CoalBucket", "Cameras/Pos0/Content/Cat"),
         ("Cameras/Pos0/Content/Mirror/Glass", "Cameras/Pos0/Content/Mirror/Cloth"),
         ("Cameras/Pos3/Content/Window", "Cameras/Pos3/Content/Curtain"),
+        ("Cameras/Pos7/Content/Floor/Fuse", "Cameras/Pos7/Content/Floor/Sack"),
     ];
 
     private static bool CoveredByDesign(GameObject behind, GameObject? inFront) => inFront is not null && Covers.Contains((behind.Path, inFront.Path));
