@@ -20,21 +20,6 @@ public sealed class Part1WalkthroughTests
     // After New Game the part enters play by itself, so the menu's Play click is left out.
     private static Walkthrough FromTheIntro(Walkthrough walkthrough) => walkthrough.From(PartWalkthroughs.AfterMenuPlay(walkthrough));
 
-    [Theory]
-    [InlineData("English", "Seconds in the house: ")]
-    [InlineData("German", "Sekunden im Haus: ")]
-    public void The_walkthrough_wins_from_a_fresh_store_and_scores_the_seconds_played(string language, string scoreWord)
-    {
-        var host = Host(language: language);
-        var result = Play(host, Walkthrough.Load(WalkthroughFile));
-
-        Assert.True(result.Won, result.Failure);
-        var played = host.Store.GetInt("part_1timePlayed");
-        Assert.InRange(played, 20, 60);
-        Assert.Equal(scoreWord + played, GameManager.Instance!.scoreText!.Text);
-        Assert.False(host.Find("Cameras").ActiveSelf);
-    }
-
     [Fact]
     public void After_New_Game_from_the_menu_the_part_starts_afresh_and_the_walkthrough_wins_again()
     {

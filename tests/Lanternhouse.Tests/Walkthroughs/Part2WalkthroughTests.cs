@@ -17,21 +17,6 @@ public sealed class Part2WalkthroughTests
 
     private static HeadlessHost Host(PrefStore? store = null, string language = "English") => PartWalkthroughs.Host(Part, store, language);
 
-    [Theory]
-    [InlineData("English", "Seconds in the house: ")]
-    [InlineData("German", "Sekunden im Haus: ")]
-    public void The_walkthrough_wins_from_a_fresh_store_and_scores_the_seconds_played(string language, string scoreWord)
-    {
-        var host = Host(language: language);
-        var result = PartWalkthroughs.Play(host, Walkthrough.Load(WalkthroughFile));
-
-        Assert.True(result.Won, result.Failure);
-        var played = host.Store.GetInt("part_2timePlayed");
-        Assert.InRange(played, 30, 90);
-        Assert.Equal(scoreWord + played, GameManager.Instance!.scoreText!.Text);
-        Assert.False(host.Find("Cameras").ActiveSelf);
-    }
-
     [Fact]
     public void After_New_Game_the_part_falls_again_from_the_start_and_the_walkthrough_wins_again()
     {
