@@ -1,11 +1,16 @@
+using System.Collections.Concurrent;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Lanternhouse.Platform.Scenes;
 
-/// <summary>A folder of JSON files named by what they hold (scenes, prefabs); each file is parsed once.</summary>
+/// <summary>
+/// A folder of JSON files named by what they hold (scenes, prefabs); each file is parsed once, also when several
+/// threads build scenes from one source at once (test classes share one), and each reader gets a tree of its own.
+/// </summary>
 internal sealed class JsonFolder(string folder)
 {
-    private readonly Dictionary<string, (JsonNode? Node, string? Error)> _parsed = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Lazy<(JsonElement? Root, string? Error)>> _parsed = new(StringComparer.Ordinal);
 
     public string Folder { get; } = folder;
 
@@ -22,19 +27,18 @@ internal sealed class JsonFolder(string folder)
 
     public string FileName(string name) => name + ".json";
 
-    /// <summary>The parsed file (shared; callers clone before changing it), or null with the reason.</summary>
+    /// <summary>The parsed file as a tree the caller may change, or null with the reason.</summary>
     public JsonNode? Read(string name, out string? error)
     {
-        if (!_parsed.TryGetValue(name, out var entry))
-        {
-            entry = Contains(name)
-                ? (SceneJson.Parse(PathOf(name), out var parseError), parseError)
-                : (null, $"no file {FileName(name)} in {Folder}");
-            _parsed[name] = entry;
-        }
-        error = entry.Error;
-        return entry.Node;
+        var (root, problem) = _parsed.GetOrAdd(name, n => new Lazy<(JsonElement?, string?)>(() => Parse(n))).Value;
+        error = problem;
+        return root is { } parsed ? SceneJson.Tree(parsed) : null;
     }
+
+    private (JsonElement? Root, string? Error) Parse(string name) =>
+        Contains(name)
+            ? (SceneJson.ParseElement(PathOf(name), out var error), error)
+            : (null, $"no file {FileName(name)} in {Folder}");
 
     private string PathOf(string name) => Path.Combine(Folder, FileName(name));
 

@@ -32,17 +32,16 @@ internal sealed class PrefabInstancer(LoadContext context)
             Errors.Add(path, "prefab", $"no prefab '{prefabName}' (looked for {context.Prefabs.FileName(prefabName)} in {context.Prefabs.Folder})");
             return null;
         }
-        if (context.Prefabs.Read(prefabName, out var error) is not JsonObject root)
+        if (context.Prefabs.Read(prefabName, out var error) is not JsonObject merged)
         {
             Errors.Add(path, "prefab", $"{context.Prefabs.FileName(prefabName)}: {error ?? "expected one object at the top"}");
             return null;
         }
-        if (root.ContainsKey("id"))
+        if (merged.ContainsKey("id"))
         {
             Errors.Add(path, "prefab", $"{context.Prefabs.FileName(prefabName)}: the root object takes its id from each instance; remove its \"id\"");
             return null;
         }
-        var merged = (JsonObject)root.DeepClone();
         LayOver(merged, new JsonObject(instance.Where(p => p.Key is not ("prefab" or "overrides")).Select(p => KeyValuePair.Create(p.Key, p.Value?.DeepClone()))), path, "");
         if (instance.TryGetPropertyValue("overrides", out var overrides)) ApplyOverrides(merged, overrides, path);
         return merged;
