@@ -79,6 +79,8 @@ public sealed class KeypadLiveTests
 
             game.Click(twin, $"{Keys}/KeyE");
             game.WaitForStored("keypadSolved", "1");
+            // The solved panel closes itself and frees the other panels.
+            game.WaitForStored("zoomed", "0");
         }
         finally
         {
