@@ -33,7 +33,19 @@ public static partial class SilentAudio
         Set(ConfigVariable, ConfigPath);
         // A sound server that cannot be reached makes the library fall back to ALSA, and so to the null device.
         Set(SoundServerVariable, "none");
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(folder, recursive: true);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Remove(folder);
+    }
+
+    private static void Remove(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
     }
 
     // The managed environment is what started processes get; the C library's is what ALSA reads in this process.
@@ -45,13 +57,4 @@ public static partial class SilentAudio
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
     private static partial int SetNative(string name, string value, int overwrite);
-}
-
-/// <summary>A test that needs an audio device: skipped where none can be had (no ALSA library), except under CI.</summary>
-public sealed class AudioFactAttribute : FactAttribute
-{
-    public AudioFactAttribute()
-    {
-        if (!SilentAudio.Available && !Window.Display.OnCi) Skip = "no audio library: install libasound2";
-    }
 }

@@ -97,9 +97,3 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute() => Skip = Display.SkipReason;
 }
-
-/// <summary>A table of cases that need a real window, skipped like <see cref="WindowFactAttribute"/>.</summary>
-public sealed class WindowTheoryAttribute : TheoryAttribute
-{
-    public WindowTheoryAttribute() => Skip = Display.SkipReason;
-}
