@@ -16,7 +16,13 @@ public sealed class GameSession : IDisposable
 {
     public const string GameAssembly = "Lanternhouse.Game";
     public const string LogFileName = "lanternhouse.log";
-    public const string TitleScene = "MainMenu";
+    public const string TitleScene = SceneNames.MainMenu;
+
+    /// <summary>The scene a run starts in when nothing is asked for and the title is not shipped.</summary>
+    public const string DemoScene = "demo";
+
+    /// <summary>How the help words the start scene's default.</summary>
+    public const string StartSceneDefault = $"the title, {TitleScene}; {DemoScene} where the title is not shipped";
     public const string IconPicture = "lantern";
 
     private readonly FileLogSink _logFile;
@@ -82,7 +88,7 @@ public sealed class GameSession : IDisposable
 
     /// <summary>The scene to start in: the one asked for, else the title when it ships, else the demo room.</summary>
     public string StartScene(string? requested) =>
-        requested ?? (Scenes!.Contains(TitleScene) ? TitleScene : "demo");
+        requested ?? (Scenes!.Contains(TitleScene) ? TitleScene : DemoScene);
 
     /// <summary>Starts the scene; false, with the reason on the console, when it is missing or cannot be loaded.</summary>
     public bool TryStart(string scene)

@@ -26,7 +26,7 @@ public sealed class MenuWalkTests
         AwaitScene(game, "part_1", 1);
 
         game.Click(twin, "Canvas/Menu/Column/Play");
-        LiveGame.WaitFor(() => Lines(game).Contains("Play Game"), "play to start");
+        game.WaitFor(() => Lines(game).Contains("Play Game"), "play to start");
         Thread.Sleep(300);
         game.PressKey("Escape");
         twin.PressEscape();
@@ -44,7 +44,7 @@ public sealed class MenuWalkTests
     }
 
     private static void AwaitScene(LiveGame game, string scene, int times) =>
-        LiveGame.WaitFor(() => Lines(game).Count(l => l == "Scene loader ready in " + scene) >= times,
+        game.WaitFor(() => Lines(game).Count(l => l == "Scene loader ready in " + scene) >= times,
             $"'{scene}' to start (time {times}); the log ends: {string.Join(" | ", Lines(game).TakeLast(6))}", seconds: 20);
 
     private static List<string> Lines(LiveGame game) => [.. game.LogText().Split('\n').Select(l => l.TrimEnd('\r'))];
