@@ -4,6 +4,7 @@ using Lanternhouse.Platform.Services;
 using Lanternhouse.Platform.Store;
 using Lanternhouse.Platform.UI;
 using Lanternhouse.Tests.Store;
+using Microsoft.Data.Sqlite;
 
 namespace Lanternhouse.Tests.Messages;
 
@@ -67,8 +68,28 @@ public class SaveProblemAlertTests
         host.Click("Canvas/Menu/Column/Play");
         host.Step();
 
-        Assert.Equal("Your progress could not be saved: play on, but from now on nothing will be kept.", AlertShown(host));
+        Assert.Equal("Your progress could not be saved just now: play on, the game tries again with your next move.", AlertShown(host));
         host.Advance(6f);
         Assert.Null(AlertShown(host));
+    }
+
+    [Fact]
+    public void Saving_that_works_again_after_a_failed_write_is_told()
+    {
+        using var folder = new SaveFolder();
+        using var store = folder.Open(lockWait: TimeSpan.Zero);
+        using var host = Part1(store);
+        using (var other = new SqliteConnection($"Data Source={folder.SaveFile};Pooling=False"))
+        {
+            other.Open();
+            using var lockHolder = other.BeginTransaction(deferred: false);
+            host.Click("Canvas/Menu/Column/Play");
+            host.Step();
+            Assert.StartsWith("Your progress could not be saved just now", AlertShown(host), StringComparison.Ordinal);
+        }
+
+        host.Advance(6f);
+
+        Assert.Equal("Saving works again: your progress is kept.", AlertShown(host));
     }
 }

@@ -193,4 +193,55 @@ public class SaveFileFaultTests
         Assert.Equal(1, store.GetInt("win"));
         Assert.Single(folder.Log.Lines, l => l.Contains("could not be saved", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_write_that_fails_for_a_while_is_tried_again_at_the_next_frame_with_changes_and_the_file_catches_up()
+    {
+        using var folder = new SaveFolder();
+        using (var store = folder.Open(lockWait: TimeSpan.Zero))
+        {
+            store.SetInt("timePlayed", 10);
+            store.Commit();
+            using (var other = new SqliteConnection($"Data Source={folder.SaveFile};Pooling=False"))
+            {
+                other.Open();
+                using var lockHolder = other.BeginTransaction(deferred: false);
+                store.SetInt("timePlayed", 11);
+                store.SetInt("part_1slotNumber1", 2);
+                Assert.False(store.Commit());
+                Assert.Equal(StoreProblem.WriteFailed, store.TakeUntoldProblem());
+            }
+            // The other program is gone; a frame without changes has nothing new to try with.
+            Assert.False(store.Commit());
+
+            store.SetInt("timePlayed", 12);
+            Assert.True(store.Commit());
+
+            Assert.Equal(StoreProblem.None, store.Problem);
+            Assert.Equal(StoreProblem.SavingAgain, store.TakeUntoldProblem());
+            Assert.True(store.IsPersistent);
+        }
+        Assert.Single(folder.Log.Lines, l => l.Contains("could not be saved", StringComparison.Ordinal));
+        Assert.Single(folder.Log.Lines, l => l.Contains("saved again", StringComparison.Ordinal));
+        using var reopened = folder.Open();
+        Assert.Equal((12, 2), (reopened.GetInt("timePlayed"), reopened.GetInt("part_1slotNumber1")));
+    }
+
+    [Fact]
+    public void Quitting_tries_once_more_to_keep_what_a_failed_write_left_in_memory()
+    {
+        using var folder = new SaveFolder();
+        using (var store = folder.Open(lockWait: TimeSpan.Zero))
+        {
+            using var other = new SqliteConnection($"Data Source={folder.SaveFile};Pooling=False");
+            other.Open();
+            using (other.BeginTransaction(deferred: false))
+            {
+                store.SetInt("part_1win", 1);
+                Assert.False(store.Commit());
+            }
+        }
+        using var reopened = folder.Open();
+        Assert.Equal(1, reopened.GetInt("part_1win"));
+    }
 }
