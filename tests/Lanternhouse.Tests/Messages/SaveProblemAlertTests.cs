@@ -88,7 +88,7 @@ public class SaveProblemAlertTests
             Assert.StartsWith("Your progress could not be saved just now", AlertShown(host), StringComparison.Ordinal);
         }
 
-        host.Advance(6f);
+        host.Advance(2f);
 
         Assert.Equal("Saving works again: your progress is kept.", AlertShown(host));
     }
