@@ -4,16 +4,17 @@ using Microsoft.Win32.SafeHandles;
 namespace Lanternhouse.Platform.Store;
 
 /// <summary>
-/// How many commits the save has taken, kept in a small file beside it and written after each commit. SQLite drops
-/// every commit after a damaged frame of its log without a word; a save that holds fewer commits than its tally has
-/// lost them. The tally may lag behind the save (a kill between the two writes, a power cut before the system wrote
-/// it out), but never runs ahead of it, since the save's commit is on disk before the tally is written.
+/// How many commits the save has taken, kept in a small file beside it: the commits that returned, and the one begun
+/// (written before the commit, and as done after it). SQLite drops every commit after a damaged frame of its log
+/// without a word; a save that holds fewer commits than returned has lost them. One begun but not returned (a kill
+/// during the commit) may or may not be in the log; then only the log itself can tell. The counts may lag behind the
+/// save (a power cut before the system wrote them out), but never run ahead of it.
 /// </summary>
 internal sealed class CommitTally : IDisposable
 {
     public const string Suffix = "-commits";
 
-    private const int Length = 16;
+    private const int Length = 24;
 
     private readonly SafeFileHandle _handle;
     private readonly byte[] _bytes = new byte[Length];
@@ -21,21 +22,34 @@ internal sealed class CommitTally : IDisposable
     private CommitTally(SafeFileHandle handle) => _handle = handle;
 
     /// <summary>The tally beside the save file; null when there is none or it cannot be read as one.</summary>
-    public static long? Read(string savePath)
+    public static (long Done, long Begun)? Read(string savePath)
     {
         try
         {
             var bytes = File.ReadAllBytes(savePath + Suffix);
             if (bytes.Length != Length) return null;
-            var count = BinaryPrimitives.ReadInt64LittleEndian(bytes);
-            // The count is kept twice, the second time inverted, so a damaged tally is never taken for a count.
-            return count >= 0 && BinaryPrimitives.ReadInt64LittleEndian(bytes.AsSpan(8)) == ~count ? count : null;
+            var done = BinaryPrimitives.ReadInt64LittleEndian(bytes);
+            var begun = BinaryPrimitives.ReadInt64LittleEndian(bytes.AsSpan(8));
+            // A check of both, so that a damaged tally is never taken for counts.
+            return done >= 0 && begun - done is 0 or 1 && BinaryPrimitives.ReadInt64LittleEndian(bytes.AsSpan(16)) == ~(done ^ (begun << 1)) ? (done, begun) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
     }
+
+    /// <summary>
+    /// How many commits the save should hold, when it holds fewer (<paramref name="held"/>) than the tally says it
+    /// took; null when none were lost. A commit begun but not returned counts when the log holds it and drops it.
+    /// </summary>
+    public static long? Lost((long Done, long Begun)? tallied, long held, Func<bool> logDropsACommit) => tallied switch
+    {
+        null => null,
+        var (done, _) when held < done => done,
+        var (done, begun) when held == done && begun > done && logDropsACommit() => begun,
+        _ => null,
+    };
 
     /// <summary>The tally file opened for writing; null when it cannot be (the check then has nothing to go by).</summary>
     public static CommitTally? OpenForWriting(string savePath)
@@ -50,11 +64,12 @@ internal sealed class CommitTally : IDisposable
         }
     }
 
-    /// <summary>Writes the count in place. A write that fails leaves an older count, which only lags behind.</summary>
-    public void Write(long count)
+    /// <summary>Writes the counts in place. A write that fails leaves older counts, which only lag behind.</summary>
+    public void Write(long done, long begun)
     {
-        BinaryPrimitives.WriteInt64LittleEndian(_bytes, count);
-        BinaryPrimitives.WriteInt64LittleEndian(_bytes.AsSpan(8), ~count);
+        BinaryPrimitives.WriteInt64LittleEndian(_bytes, done);
+        BinaryPrimitives.WriteInt64LittleEndian(_bytes.AsSpan(8), begun);
+        BinaryPrimitives.WriteInt64LittleEndian(_bytes.AsSpan(16), ~(done ^ (begun << 1)));
         try
         {
             RandomAccess.Write(_handle, _bytes, 0);

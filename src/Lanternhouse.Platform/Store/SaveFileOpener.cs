@@ -45,7 +45,7 @@ internal sealed class SaveFileOpener(DebugLog log, Func<DateTime> clock, TimeSpa
             // The tally is read first: a game writing meanwhile only adds commits to the file after it.
             var tallied = CommitTally.Read(path);
             var commits = SqlitePrefFile.ReadCopy(path, into, Skipped);
-            if (tallied is not { } expected || commits >= expected) return SaveReading.Read;
+            if (CommitTally.Lost(tallied, commits, () => LogDropsACommit(path)) is not { } expected) return SaveReading.Read;
             log.Line($"Save file '{path}' holds {commits} of its {expected} commits: its log is damaged, so what was read is the save as it stood before the lost ones; it was left as it is");
             return SaveReading.RolledBack;
         }
@@ -83,7 +83,7 @@ internal sealed class SaveFileOpener(DebugLog log, Func<DateTime> clock, TimeSpa
             return File.Exists(path) ? ReadWithoutWriting(path, e, into, folderLock) : CannotCreate(path, e);
         }
         file.Guard(CommitTally.OpenForWriting(path), folderLock);
-        return tallied is { } expected && file.Commits < expected
+        return CommitTally.Lost(tallied, file.Commits, () => beforeReading?.DropsACommit == true) is { } expected
             ? RolledBack(path, file, expected, beforeReading)
             : new OpenedSave(file, StoreProblem.None, null);
     }
@@ -193,6 +193,18 @@ internal sealed class SaveFileOpener(DebugLog log, Func<DateTime> clock, TimeSpa
         var target = $"{path}.corrupt-{stamp}";
         for (var n = 2; SideFileSuffixes.Any(s => File.Exists(target + s)); n++) target = $"{path}.corrupt-{stamp}-{n}";
         return target;
+    }
+
+    private static bool LogDropsACommit(string path)
+    {
+        try
+        {
+            return File.Exists(path + "-wal") && WriteAheadLog.Read(File.ReadAllBytes(path + "-wal")).DropsACommit;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     private void Skipped(string row) => log.Line($"Save file: {row} cannot be read as its kind and is skipped; its key reads as the default");

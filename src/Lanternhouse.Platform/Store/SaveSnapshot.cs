@@ -27,6 +27,9 @@ internal sealed class SaveSnapshot(byte[] file, byte[] log)
         }
     }
 
+    /// <summary>Whether the log holds a commit that SQLite will drop because a frame before it is damaged.</summary>
+    public bool DropsACommit => WriteAheadLog.Read(log).DropsACommit;
+
     /// <summary>Writes the copy as <paramref name="target"/> and its log beside it, named as SQLite would.</summary>
     public void WriteTo(string target)
     {

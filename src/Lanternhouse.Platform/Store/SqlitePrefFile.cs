@@ -121,7 +121,7 @@ internal sealed class SqlitePrefFile : IDisposable
     {
         _tally = tally;
         _folderLock = folderLock;
-        _tally?.Write(Commits);
+        _tally?.Write(Commits, Commits);
     }
 
     /// <summary>One transaction: the wipe first when asked, then every value; nothing of it lands if any part fails.</summary>
@@ -150,15 +150,17 @@ internal sealed class SqlitePrefFile : IDisposable
             }
             _countValue.Value = Commits + 1;
             _count.ExecuteNonQuery();
+            _tally?.Write(Commits, Commits + 1);
             Native("COMMIT");
         }
         catch
         {
             SQLitePCL.raw.sqlite3_exec(_connection.Handle, "ROLLBACK");
+            _tally?.Write(Commits, Commits);
             throw;
         }
         Commits++;
-        _tally?.Write(Commits);
+        _tally?.Write(Commits, Commits);
     }
 
     private void Native(string sql)

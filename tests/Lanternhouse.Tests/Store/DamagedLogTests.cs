@@ -85,6 +85,39 @@ public class DamagedLogTests
         Assert.Empty(Directory.GetFiles(folder.Path, "progress.db.corrupt-*"));
     }
 
+    [Theory]
+    [InlineData(false, StoreProblem.None)]
+    [InlineData(true, StoreProblem.RolledBack)]
+    public void A_commit_a_kill_cut_short_counts_as_lost_only_when_the_log_holds_it_damaged(bool damaged, StoreProblem told)
+    {
+        using var folder = FiveCommitsInTheLog();
+        // Killed while the fifth commit was on its way to the disk: begun, not known to have returned.
+        using (var tally = CommitTally.OpenForWriting(folder.SaveFile)!) tally.Write(Commits - 1, Commits);
+        if (damaged)
+        {
+            var bytes = File.ReadAllBytes(folder.SaveFile + "-wal");
+            bytes[^100] ^= 0x40;
+            File.WriteAllBytes(folder.SaveFile + "-wal", bytes);
+        }
+
+        using var store = folder.Open();
+
+        Assert.Equal(told, store.Problem);
+        Assert.Equal(damaged ? Commits - 1 : Commits, store.Count);
+    }
+
+    [Fact]
+    public void A_commit_a_kill_stopped_before_it_reached_the_log_is_no_loss()
+    {
+        using var folder = FiveCommitsInTheLog();
+        using (var tally = CommitTally.OpenForWriting(folder.SaveFile)!) tally.Write(Commits, Commits + 1);
+
+        using var store = folder.Open();
+
+        Assert.Equal(StoreProblem.None, store.Problem);
+        Assert.Equal(Commits, store.Count);
+    }
+
     [Fact]
     public void Reading_a_save_with_a_damaged_log_for_a_tool_says_it_went_back_and_changes_nothing()
     {
