@@ -11,7 +11,7 @@ public static class StoreNotices
         StoreProblem.WriteFailed => "Your progress could not be saved just now: play on, the game tries again with your next move.",
         StoreProblem.SavingAgain => "Saving works again: your progress is kept.",
         StoreProblem.RolledBack => "Part of your saved progress was damaged: the game goes on from an earlier point, and the damaged save was set aside.",
-        StoreProblem.InUse => "This save is in use by another running Lanternhouse: play on here, but nothing will be kept.",
+        StoreProblem.InUse => "This save is in use by another running game: play on here, but nothing will be kept.",
         _ => null,
     };
 
@@ -23,7 +23,7 @@ public static class StoreNotices
         StoreProblem.WriteFailed => "Dein Fortschritt konnte gerade nicht gespeichert werden: spiel weiter, beim nächsten Zug wird es wieder versucht.",
         StoreProblem.SavingAgain => "Speichern klappt wieder: dein Fortschritt wird behalten.",
         StoreProblem.RolledBack => "Ein Teil deines Spielstands war beschädigt: das Spiel geht von einem früheren Punkt weiter; der beschädigte Stand wurde beiseitegelegt.",
-        StoreProblem.InUse => "Dieser Spielstand wird von einem anderen laufenden Lanternhouse benutzt: spiel hier weiter, aber nichts wird behalten.",
+        StoreProblem.InUse => "Dieser Spielstand wird von einem anderen laufenden Spiel benutzt: spiel hier weiter, aber nichts wird behalten.",
         _ => null,
     };
 
