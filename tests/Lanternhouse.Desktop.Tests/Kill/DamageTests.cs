@@ -1,4 +1,3 @@
-using System.Globalization;
 using Xunit.Abstractions;
 
 namespace Lanternhouse.Desktop.Tests.Kill;
@@ -16,7 +15,7 @@ public sealed class DamageTests(ITestOutputHelper output)
     [Fact]
     public void Every_damaged_log_or_ruined_save_that_lost_progress_is_noticed_said_and_kept_and_no_other_is()
     {
-        var trials = int.TryParse(Environment.GetEnvironmentVariable(TrialsVariable), NumberStyles.Integer, CultureInfo.InvariantCulture, out var asked) ? asked : DefaultTrials;
+        var trials = TrialCount.From(TrialsVariable, DefaultTrials);
 
         var table = new DamageTrials("part_1", seed: 20261225 + trials).Run(trials, output.WriteLine);
 

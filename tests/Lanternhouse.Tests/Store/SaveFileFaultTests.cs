@@ -20,10 +20,26 @@ public class SaveFileFaultTests
         File.WriteAllBytes(file, bytes);
     }
 
+    /// <summary>Runs a statement on the save as another program would, leaving a file SQLite reads without complaint.</summary>
+    private static Action<string> Statement(string sql) => file =>
+    {
+        using var connection = new SqliteConnection($"Data Source={file};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    };
+
     public static TheoryData<string, Action<string>> DamagedFiles => new()
     {
         { "garbage", file => File.WriteAllText(file, "this is not a database, just some text long enough to be read") },
         { "scribbled pages", DamagePages },
+        // A save that holds no state of play to go on from, though every page is sound.
+        { "the same number beyond 32 bits in every row", Statement("UPDATE prefs SET ivalue = 4294967297") },
+        { "an unknown kind in every row", Statement("UPDATE prefs SET kind = 9") },
+        { "an infinite float in every row", Statement("UPDATE prefs SET kind = 1, ivalue = NULL, fvalue = 1e999") },
+        { "most rows unreadable", Statement("UPDATE prefs SET kind = 9 WHERE key <> 'cube1'") },
+        { "the table dropped", Statement("DROP TABLE prefs") },
     };
 
     [Theory]
@@ -31,7 +47,7 @@ public class SaveFileFaultTests
     public void A_damaged_file_is_moved_aside_and_a_fresh_save_begins(string what, Action<string> damage)
     {
         using var folder = new SaveFolder();
-        WriteSave(folder, ("cube1", 3));
+        WriteSave(folder, ("cube1", 3), ("cube2", 1), ("cube3", 4));
         var original = File.ReadAllBytes(folder.SaveFile);
         damage(folder.SaveFile);
         var damaged = File.ReadAllBytes(folder.SaveFile);

@@ -53,49 +53,6 @@ public class SaveFileRowTests
         Assert.Equal(2, folder.Log.Lines.Count(l => l.Contains("is skipped", StringComparison.Ordinal)));
     }
 
-    /// <summary>What damages every row of a save the store wrote: the same bad value in each, or no table at all.</summary>
-    public static TheoryData<string, string> RuinedSaves => new()
-    {
-        { "the same number beyond 32 bits in every row", "UPDATE prefs SET ivalue = 4294967297" },
-        { "an unknown kind in every row", "UPDATE prefs SET kind = 9" },
-        { "an infinite float in every row", "UPDATE prefs SET kind = 1, ivalue = NULL, fvalue = 1e999" },
-        { "most rows unreadable", "UPDATE prefs SET kind = 9 WHERE key <> 'part_1cameraPo'" },
-        { "the table dropped", "DROP TABLE prefs" },
-    };
-
-    [Theory]
-    [MemberData(nameof(RuinedSaves))]
-    public void A_save_whose_rows_are_mostly_unreadable_is_set_aside_and_told_and_a_fresh_save_begins(string what, string damage)
-    {
-        using var folder = new SaveFolder();
-        using (var store = folder.Open())
-            foreach (var (key, value) in new[] { ("part_1cameraPo", 2), ("part_1slotNumber1", 1), ("part_1slotNumber2", 4), ("music_on", 1) })
-                store.SetInt(key, value);
-        using (var connection = new SqliteConnection($"Data Source={folder.SaveFile};Pooling=False"))
-        {
-            connection.Open();
-            using var command = connection.CreateCommand();
-            command.CommandText = damage;
-            command.ExecuteNonQuery();
-        }
-        var ruined = File.ReadAllBytes(folder.SaveFile);
-
-        using (var store = folder.Open())
-        {
-            Assert.Equal(StoreProblem.DamagedFileSetAside, store.Problem);
-            Assert.NotNull(store.Notice);
-            Assert.True(store.IsPersistent, what);
-            Assert.Equal(0, store.Count);
-            store.SetInt("part_1cameraPo", 1);
-        }
-
-        var aside = Assert.Single(Directory.GetFiles(folder.Path, "progress.db.corrupt-*"));
-        Assert.Equal(ruined, File.ReadAllBytes(aside));
-        using var reopened = folder.Open();
-        Assert.Equal(StoreProblem.None, reopened.Problem);
-        Assert.Equal(1, reopened.GetInt("part_1cameraPo"));
-    }
-
     [Fact]
     public void A_rewritten_key_replaces_its_unreadable_row()
     {
