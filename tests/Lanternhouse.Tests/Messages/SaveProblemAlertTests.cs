@@ -36,6 +36,23 @@ public class SaveProblemAlertTests
         Assert.Null(AlertShown(again));
     }
 
+    [Fact]
+    public void A_continued_save_is_told_in_the_language_the_player_chose_before_play_starts()
+    {
+        using var folder = new SaveFolder();
+        using (var first = folder.Open())
+        {
+            first.SetInt("localOverride", 1);
+            first.SetInt("part_1cameraPo", 2);
+        }
+        Assert.True(folder.TryFreezeFolder(folder.Path), "this machine cannot make a read-only folder");
+        using var store = folder.Open();
+
+        using var host = Part1(store, "English");
+
+        Assert.Equal("Dein Spielstand ist geladen, kann aber nicht geschrieben werden: spiel weiter, aber Neues wird nicht behalten.", AlertShown(host));
+    }
+
     [Theory]
     [InlineData("the save folder is a file")]
     [InlineData("the save file is a folder")]
