@@ -164,12 +164,12 @@ public sealed class PrefStore : IDisposable
         }
         catch (Exception e) when (e is DbException or InvalidOperationException)
         {
-            Failed(e);
+            Failed(file, e);
             return false;
         }
         _pending.Clear();
         _wipePending = false;
-        if (_failing) SavingAgain();
+        if (_failing) SavingAgain(file);
         return true;
     }
 
@@ -182,6 +182,8 @@ public sealed class PrefStore : IDisposable
     /// <summary>Commits what is still pending (quitting is the end of the last frame, and the last try) and closes the file.</summary>
     public void Dispose()
     {
+        // The last try may wait for a lock held elsewhere as a first try does: nothing comes after it.
+        _file?.WaitForLocks(true);
         _changedSinceFailure = true;
         Commit();
         _file?.Dispose();
@@ -197,18 +199,20 @@ public sealed class PrefStore : IDisposable
     }
 
     /// <summary>The file is left as the last commit that went through left it; the sets since wait in memory for the next try.</summary>
-    private void Failed(Exception cause)
+    private void Failed(SqlitePrefFile file, Exception cause)
     {
         _changedSinceFailure = false;
         if (_failing) return;
         _failing = true;
+        file.WaitForLocks(false);
         Report(StoreProblem.WriteFailed);
         _log?.Line($"Progress could not be saved ({cause.Message}); it is kept in memory and tried again with the next change");
     }
 
-    private void SavingAgain()
+    private void SavingAgain(SqlitePrefFile file)
     {
         _failing = false;
+        file.WaitForLocks(true);
         Problem = StoreProblem.None;
         _untold = StoreProblem.SavingAgain;
         _log?.Line("Progress is saved again: the file holds all of play once more");

@@ -36,10 +36,13 @@ internal sealed class SqlitePrefFile : IDisposable
     private CommitTally? _tally;
     private IDisposable? _folderLock;
 
-    private SqlitePrefFile(SqliteConnection connection, long commits)
+    private readonly int _lockWaitMs;
+
+    private SqlitePrefFile(SqliteConnection connection, long commits, int lockWaitMs)
     {
         _connection = connection;
         Commits = commits;
+        _lockWaitMs = lockWaitMs;
         _count = connection.CreateCommand();
         _count.CommandText = "UPDATE commits SET count = $count";
         _countValue = _count.Parameters.Add("$count", SqliteType.Integer);
@@ -66,7 +69,8 @@ internal sealed class SqlitePrefFile : IDisposable
         var connection = Connect($"Data Source={path};Mode=ReadWriteCreate;Pooling=False;Default Timeout={openWait}");
         try
         {
-            SQLitePCL.raw.sqlite3_busy_timeout(connection.Handle, (int)Math.Min(int.MaxValue, lockWait.TotalMilliseconds));
+            var lockWaitMs = (int)Math.Min(int.MaxValue, lockWait.TotalMilliseconds);
+            SQLitePCL.raw.sqlite3_busy_timeout(connection.Handle, lockWaitMs);
             // A damaged file opens fine; these first statements are where SQLite finds out.
             Execute(connection, "PRAGMA journal_mode=WAL");
             Execute(connection, "PRAGMA synchronous=FULL");
@@ -78,7 +82,7 @@ internal sealed class SqlitePrefFile : IDisposable
             // SQLite quietly opens a file it may not write read-only; that must not pass for a working save.
             if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
                 throw new SqliteException("the save file is read-only", SqliteReadOnly);
-            return new SqlitePrefFile(connection, CountOf(connection));
+            return new SqlitePrefFile(connection, CountOf(connection), lockWaitMs);
         }
         catch
         {
@@ -123,6 +127,12 @@ internal sealed class SqlitePrefFile : IDisposable
         _folderLock = folderLock;
         _tally?.Write(Commits, Commits);
     }
+
+    /// <summary>
+    /// Whether a write waits for a lock held elsewhere. Tries again after a failure do not: the frame would stand
+    /// still for each one as long as the other program holds on.
+    /// </summary>
+    public void WaitForLocks(bool wait) => SQLitePCL.raw.sqlite3_busy_timeout(_connection.Handle, wait ? _lockWaitMs : 0);
 
     /// <summary>One transaction: the wipe first when asked, then every value; nothing of it lands if any part fails.</summary>
     public void WriteAll(bool wipe, IReadOnlyDictionary<string, PrefValue> values)
