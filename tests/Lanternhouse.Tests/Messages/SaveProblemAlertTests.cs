@@ -1,3 +1,4 @@
+using Lanternhouse.Messages;
 using Lanternhouse.Platform.Hosting;
 using Lanternhouse.Platform.Scenes;
 using Lanternhouse.Platform.Services;
@@ -105,8 +106,10 @@ public class SaveProblemAlertTests
             Assert.StartsWith("Your progress could not be saved just now", AlertShown(host), StringComparison.Ordinal);
         }
 
-        host.Advance(2f);
-
+        // Told once the notice of the failure has had its time, and then for its own.
+        host.Advance(AlertManager.NoticeSeconds + 0.5f);
+        Assert.Equal("Saving works again: your progress is kept.", AlertShown(host));
+        host.Advance(AlertManager.NoticeSeconds - 1f);
         Assert.Equal("Saving works again: your progress is kept.", AlertShown(host));
     }
 }
