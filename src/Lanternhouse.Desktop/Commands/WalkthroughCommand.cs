@@ -84,6 +84,7 @@ public static class WalkthroughCommand
         var log = new DebugLog();
         log.AddSink(new ConsoleLogSink(verbose: false));
         using var store = saveDir is null ? PrefStore.InMemory() : PrefStore.Open(SaveLocation.Resolve(saveDir), log);
+        SaveOpeningNote.Write(store, error);
         using var host = new HeadlessHost(scenes, store, PlatformServices.Headless(systemLanguage));
         if (!host.Engine.Start(walkthrough.Scene))
         {

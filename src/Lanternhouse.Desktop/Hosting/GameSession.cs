@@ -10,7 +10,7 @@ namespace Lanternhouse.Desktop.Hosting;
 
 /// <summary>
 /// One run of the game in a window, put together in order: save folder, store, log (a file in the save folder and
-/// errors on the console), the window, the backend's services, the scenes, and the engine.
+/// errors on the console, with what opening the save did), the window, the backend's services, the scenes, and the engine.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
@@ -25,16 +25,17 @@ public sealed class GameSession : IDisposable
     public const string StartSceneDefault = $"the title, {TitleScene}; {DemoScene} where the title is not shipped";
     public const string IconPicture = "lantern";
 
-    private readonly FileLogSink _logFile;
+    private readonly HeldLogFile _logFile = new();
 
     private GameSession(LaunchOptions options, string contentRoot)
     {
         SaveFolder = SaveLocation.Resolve(options.SaveDir);
         Log = new DebugLog();
-        _logFile = new FileLogSink(Path.Combine(SaveFolder, LogFileName));
         Log.AddSink(_logFile);
         Log.AddSink(new ConsoleLogSink(verbose: false));
         Store = PrefStore.Open(SaveFolder, Log);
+        _logFile.Choose(Store.Problem == StoreProblem.InUse ? null : Path.Combine(SaveFolder, LogFileName));
+        SaveOpeningNote.Write(Store, Console.Error);
         var german = LanguageChoice.ShowsGerman(Store, new DesktopSystemInfo(options.Language).SystemLanguage);
         Window = new DesktopWindow(options.Fullscreen, options.Vsync, WindowTitle.For(german));
         if (!Window.IsOpen) return;

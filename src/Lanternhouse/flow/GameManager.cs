@@ -88,7 +88,8 @@ public sealed class GameManager : LanguageScreen, ISceneValidated
     protected override void Update()
     {
         checkForWin();
-        SaveProblemAlert.TellIfNeeded(Engine.Store, GermanLanguage);
+        // Before play sets the flag, the menu already shows the stored choice; the notice speaks as the menu does.
+        SaveProblemAlert.TellIfNeeded(Engine.Store, GermanLanguage || LanguageChoice.StoredGerman(Engine.Store));
     }
 
     // ---- Start-up, menu and play (PartFlow, FreshStart) ----
