@@ -1,3 +1,4 @@
+using Lanternhouse.Flow;
 using Lanternhouse.Platform.Animation;
 using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Physics;
@@ -46,6 +47,7 @@ public class OpenZoom : CursorFeedback
 
     public void openZoom()
     {
+        GameManager.Instance?.ViewChanged();
         puzzle?.SetActive(true);
         if (zoomToPuzzle)
         {
@@ -57,6 +59,7 @@ public class OpenZoom : CursorFeedback
 
     public void closeZoom()
     {
+        GameManager.Instance?.ViewChanged();
         if (cam is not null) cam.Enabled = true;
         zoomHit?.SetActive(true);
         puzzle?.SetActive(false);
