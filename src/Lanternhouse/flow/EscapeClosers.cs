@@ -10,7 +10,7 @@ public static class EscapeClosers
     {
         IClosesOnEscape? latest = null;
         foreach (var closer in scene.FindComponents<IClosesOnEscape>())
-            if (closer is Component { IsActiveAndEnabled: true } && (latest is null || closer.OpenedAt >= latest.OpenedAt))
+            if (closer is Component { IsActiveAndEnabled: true } && closer.IsOpen && (latest is null || closer.OpenedAt >= latest.OpenedAt))
                 latest = closer;
         latest?.CloseOnEscape();
         return latest is not null;
