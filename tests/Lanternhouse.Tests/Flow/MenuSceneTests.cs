@@ -124,6 +124,24 @@ public sealed class MenuSceneTests
     }
 
     [Theory]
+    [InlineData(null, false)]
+    [InlineData("part_1started", true)]
+    [InlineData("part_2started", true)]
+    [InlineData("part_3started", true)]
+    [InlineData(PrefKeys.Playing, false)]
+    public void The_title_offers_to_continue_only_once_a_part_has_been_started(string? stored, bool offered)
+    {
+        var store = PrefStore.InMemory();
+        if (stored is not null) store.SetInt(stored, 1);
+        var host = Host("MainMenu", store);
+        Assert.Equal(offered, host.Find("Canvas/Main/ContinueGroup/Continue").ActiveInHierarchy);
+        Assert.True(host.Find("Canvas/Main/Enter").ActiveInHierarchy);
+        if (!offered) return;
+        host.Click("Canvas/Main/ContinueGroup/Continue");
+        UntilLoaded(host, "menu");
+    }
+
+    [Theory]
     [InlineData("MainMenu", "Canvas/Main/QuitGroup/Quit")]
     [InlineData("part_1", MenuColumn + "/QuitGroup/Quit")]
     public void The_title_and_the_parts_menu_have_a_quit_button_on_the_desktop_only(string scene, string button)
