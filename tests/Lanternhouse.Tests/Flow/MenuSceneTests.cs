@@ -194,6 +194,33 @@ public sealed class MenuSceneTests
         Assert.Equal(notice, host.Find("Canvas/Notice/Text").GetComponent<Platform.UI.UiText>()!.Text);
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    public void A_door_looks_open_only_when_its_part_is_in_the_build_and_the_notice_keeps_clear_of_every_door_label(int door, bool built)
+    {
+        var host = Host("menu");
+        Assert.Equal(built, host.Engine.Scenes.Source.Contains("part_" + door));
+        Assert.Equal(!built, host.Find($"World/Door{door}/Boards").ActiveSelf);
+        Assert.Equal(built, host.Find($"World/Door{door}/Lamp/Glass").ActiveSelf);
+        Assert.Equal(built, host.Find($"World/Door{door}/Lamp/Light").ActiveSelf);
+        Assert.Equal(!built, host.Find($"World/Door{door}/Lamp/DarkGlass").ActiveSelf);
+        var label = host.Find($"Canvas/Door{door}Label").GetComponent<Platform.UI.UiText>()!;
+        Assert.Equal(built, label.Color == host.Find("Canvas/Door1Label").GetComponent<Platform.UI.UiText>()!.Color);
+
+        host.Click($"Canvas/Door{door}");
+        Assert.Equal(!built, host.Find("Canvas/Notice").ActiveSelf);
+        var screen = host.Engine.ScreenSize;
+        var notice = host.Find("Canvas/Notice").GetComponent<Platform.UI.UiRect>()!.ComputeScreenRect(screen);
+        foreach (var name in new[] { "Door1Label", "Door2Label", "Door3Label", "Heading" })
+        {
+            var other = host.Find("Canvas/" + name).GetComponent<Platform.UI.UiRect>()!.ComputeScreenRect(screen);
+            var apart = notice.X + notice.Width <= other.X || other.X + other.Width <= notice.X || notice.Y + notice.Height <= other.Y || other.Y + other.Height <= notice.Y;
+            Assert.True(apart, $"the notice {notice} covers {name} {other}");
+        }
+    }
+
     [Fact]
     public void Back_turns_to_the_sea_and_returns_to_the_title_and_the_credits_roll_back_to_the_title_by_themselves()
     {
