@@ -20,8 +20,9 @@ public sealed class FrameRunner(GameSession session)
         var view = ViewArea.In(session.Window.Size);
         if (liveInput)
         {
-            session.Window.HandleFullscreenKeys();
-            ReadInput(view);
+            var keys = KeyFeed.Read();
+            session.Window.ToggleFullscreen(keys.FullscreenToggles);
+            ReadInput(view, keys);
         }
         session.Window.SetTitle(WindowTitle.For(engine));
         engine.ScreenSize = view.Size;
@@ -30,18 +31,18 @@ public sealed class FrameRunner(GameSession session)
         backend.Draw(engine, view, session.Window.Size, drawCursor: liveInput, capture);
     }
 
-    private void ReadInput(ViewArea view)
+    private void ReadInput(ViewArea view, FrameKeys keys)
     {
         var engine = session.Engine!;
         var adverts = session.Backend!.Adverts;
         if (adverts.Card is null)
         {
-            PointerFeed.Read(engine.Input, view);
+            PointerFeed.Read(engine.Input, view, keys.Escape);
             return;
         }
         engine.Input.PointerPresent = false;
         PointerFeed.TakeButton(out var pressed, out _);
         if (pressed) adverts.ClickCard();
-        if (PointerFeed.EscapeTapped()) adverts.CloseCard();
+        if (keys.Escape) adverts.CloseCard();
     }
 }
