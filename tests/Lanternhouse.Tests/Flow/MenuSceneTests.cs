@@ -202,10 +202,10 @@ public sealed class MenuSceneTests
     {
         var host = Host("menu");
         Assert.Equal(built, host.Engine.Scenes.Source.Contains("part_" + door));
-        Assert.Equal(!built, host.Find($"World/Door{door}/Boards").ActiveSelf);
+        Assert.Equal(!built, host.Find($"World/Door{door}/Unbuilt/Boards").ActiveSelf);
         Assert.Equal(built, host.Find($"World/Door{door}/Lamp/Glass").ActiveSelf);
         Assert.Equal(built, host.Find($"World/Door{door}/Lamp/Light").ActiveSelf);
-        Assert.Equal(!built, host.Find($"World/Door{door}/Lamp/DarkGlass").ActiveSelf);
+        Assert.Equal(!built, host.Find($"World/Door{door}/Unbuilt/DarkGlass").ActiveSelf);
         var label = host.Find($"Canvas/Door{door}Label").GetComponent<Platform.UI.UiText>()!;
         Assert.Equal(built, label.Color == host.Find("Canvas/Door1Label").GetComponent<Platform.UI.UiText>()!.Color);
 
