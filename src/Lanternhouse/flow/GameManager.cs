@@ -1,4 +1,5 @@
 using System.Collections;
+using Lanternhouse.Help;
 using Lanternhouse.Messages;
 using Lanternhouse.Navigation;
 using Lanternhouse.Platform.Core;
@@ -187,7 +188,11 @@ public sealed class GameManager : LanguageScreen, ISceneValidated
 
     public void changeMouse() => HotspotCursor.ShowNormal(this, cursorTexture, cursorMode);
 
-    public void getHelp() => OutsideLinks.Open(this, walkthroughLinkG, walkthroughLinkE, "walkthrough");
+    /// <summary>The walkthrough page; where no browser can open it, the part's hints in the game.</summary>
+    public void getHelp()
+    {
+        if (!OutsideLinks.Open(this, walkthroughLinkG, walkthroughLinkE, "walkthrough")) HintsInstead.Show(this);
+    }
 
     public void getLink() => OutsideLinks.Open(this, linkG, linkE, "link");
 }
