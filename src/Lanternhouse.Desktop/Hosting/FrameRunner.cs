@@ -6,7 +6,8 @@ namespace Lanternhouse.Desktop.Hosting;
 
 /// <summary>
 /// One frame of a session: read the window's input (for live play), run the engine's frame, advance the
-/// backend's clocks, draw. While an advert card is up, the pointer and the escape key belong to the card and not to the game.
+/// backend's clocks, draw. While an advert card is up, the pointer and the escape key belong to the card and not to the
+/// game, except a click that came too soon after the card appeared to be meant for it.
 /// </summary>
 public sealed class FrameRunner(GameSession session)
 {
@@ -35,9 +36,16 @@ public sealed class FrameRunner(GameSession session)
     {
         var engine = session.Engine!;
         var adverts = session.Backend!.Adverts;
-        if (adverts.Card is null)
+        if (adverts.Card is not { } card)
         {
             PointerFeed.Read(engine.Input, view, keys.Escape);
+            return;
+        }
+        // A click that was on its way before the card came up belongs to the game, not to the card.
+        if (!card.TakesClicks)
+        {
+            PointerFeed.Read(engine.Input, view, escape: false);
+            if (keys.Escape) adverts.CloseCard();
             return;
         }
         engine.Input.PointerPresent = false;

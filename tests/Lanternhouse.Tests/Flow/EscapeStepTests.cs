@@ -34,8 +34,10 @@ public sealed class EscapeStepTests
     {
         var host = PartAt(position);
         var positionCamera = $"Cameras/Pos{position}/Cam";
+        Assert.False(EscapeClosers.AnyOpen(host.Scene));
         host.Click(hotspot);
         Assert.True(Of<Camera>(host, closeUpCamera).Enabled);
+        Assert.True(EscapeClosers.AnyOpen(host.Scene));
 
         host.PressEscape();
         host.Step();
@@ -44,6 +46,7 @@ public sealed class EscapeStepTests
         Assert.True(Of<Camera>(host, positionCamera).Enabled);
         Assert.False(GameManager.Instance!.zoomedIn);
         Assert.True(host.Find($"Cameras/Pos{position}/Moves").ActiveInHierarchy);
+        Assert.False(EscapeClosers.AnyOpen(host.Scene));
 
         host.PressEscape();
         host.Step();
