@@ -22,6 +22,7 @@ public sealed class ArtTests
     [InlineData("tiles")]
     [InlineData("metal")]
     [InlineData("fabric")]
+    [InlineData("linen")]
     [InlineData("noise")]
     public void Each_surface_is_opaque_varied_and_tiles_without_a_seam(string name)
     {
