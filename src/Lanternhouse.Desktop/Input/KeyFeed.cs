@@ -3,16 +3,16 @@ using Raylib_cs;
 namespace Lanternhouse.Desktop.Input;
 
 /// <summary>
-/// This frame's key presses: from every key event (<see cref="GlfwKeys"/>) where it can be hooked, else from
+/// This frame's key presses: from every key event (<see cref="GlfwEvents"/>) where it can be hooked, else from
 /// raylib's per-frame states and its queue of the frame's presses (which keeps a quick tap, though not the Alt held with it).
 /// </summary>
 public static class KeyFeed
 {
-    public static bool Waiting => GlfwKeys.Hooked && GlfwKeys.Presses.Waiting;
+    public static bool Waiting => GlfwEvents.Hooked && GlfwEvents.Keys.Waiting;
 
     public static FrameKeys Read()
     {
-        if (GlfwKeys.Hooked) return GlfwKeys.Presses.TakeFrame();
+        if (GlfwEvents.Hooked) return GlfwEvents.Keys.TakeFrame();
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         var fallback = new KeyPresses();
         foreach (var key in new[] { KeyboardKey.Escape, KeyboardKey.F11, KeyboardKey.Enter, KeyboardKey.KpEnter })

@@ -7,8 +7,8 @@ namespace Lanternhouse.Desktop.Input;
 
 /// <summary>
 /// Copies the mouse (or the first touch, which counts as the pointer) and the frame's escape press (<see cref="KeyFeed"/>)
-/// into the engine's input for one frame. Presses and releases come from every button event (<see cref="GlfwMouseButtons"/>) where it can be
-/// hooked, so a press and release within one frame still click; else from raylib's per-frame button states.
+/// into the engine's input for one frame. Presses and releases come from every button event (<see cref="GlfwEvents"/>)
+/// where it can be hooked, so a press and release within one frame still click; else from raylib's per-frame states.
 /// </summary>
 public static class PointerFeed
 {
@@ -29,9 +29,9 @@ public static class PointerFeed
     /// <summary>This frame's press and release of the left button (a press first when both).</summary>
     public static void TakeButton(out bool pressed, out bool released)
     {
-        if (GlfwMouseButtons.Hooked)
+        if (GlfwEvents.Hooked)
         {
-            GlfwMouseButtons.Left.TakeFrame(out pressed, out released);
+            GlfwEvents.Left.TakeFrame(out pressed, out released);
             return;
         }
         pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
