@@ -22,7 +22,7 @@ public class WorkshopFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(new JsonSceneSource(ComponentRegistry.ForAssemblyNames("Lanternhouse.Game"), ContentRoot())).Load("workshop");
+        _host = new HeadlessHost(new JsonSceneSource(ComponentRegistry.ForAssemblyNames("Lanternhouse.Game"), Repository("content"), Repository("showcase"))).Load("workshop");
         _host.Click("Canvas/Menu/Column/Play");
         _host.Click("Canvas/Intro/Card/Continue");
         if (Case == "cellar")
@@ -34,12 +34,13 @@ public class WorkshopFrameBenchmarks
         _minuteHand = _host.Find("Positions/Workshop/Clock/Hands/MinuteHand").Transform;
     }
 
-    // The benchmark runs from a generated folder below the build output; the repository's content lies further up.
-    private static string ContentRoot()
+    // The benchmark runs from a generated folder below the build output; the repository's content and showcase
+    // (where the workshop lives) lie further up.
+    private static string Repository(string root)
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-            if (Directory.Exists(Path.Combine(folder.FullName, "content", "scenes"))) return Path.Combine(folder.FullName, "content");
-        throw new DirectoryNotFoundException("no content/scenes above " + AppContext.BaseDirectory);
+            if (Directory.Exists(Path.Combine(folder.FullName, root, "scenes"))) return Path.Combine(folder.FullName, root);
+        throw new DirectoryNotFoundException($"no {root}/scenes above " + AppContext.BaseDirectory);
     }
 
     [GlobalCleanup]

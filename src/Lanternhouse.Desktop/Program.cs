@@ -11,6 +11,7 @@ public static class Program
         CommonOptions.AddTo(root);
         PlayCommand.Configure(root);
         root.Add(ValidateCommand.Create());
+        root.Add(SceneCommand.Create());
         root.Add(StoreCommand.Create());
         root.Add(ScreenshotCommand.Create());
         root.Add(WalkthroughCommand.Create());

@@ -56,7 +56,7 @@ public static class WalkthroughCommand
             var saveDir = result.GetValue(CommonOptions.SaveDir);
             var output = result.InvocationConfiguration.Output;
             var error = result.InvocationConfiguration.Error;
-            if (!Walkthrough.TryLoadPart(JsonSceneSource.DefaultContentRoot, part, out var walkthrough, out var problem))
+            if (!Walkthrough.TryLoadPart(GameSession.GameScenes().RootOf(part), part, out var walkthrough, out var problem))
             {
                 error.WriteLine(problem);
                 return 1;

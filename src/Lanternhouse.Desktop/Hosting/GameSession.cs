@@ -53,8 +53,19 @@ public sealed class GameSession : IDisposable
 
     public Engine? Engine { get; }
 
-    /// <summary>The scene files of a content folder (the shipped one by default), with the game's components.</summary>
-    public static JsonSceneSource GameScenes(string? contentRoot = null) => new(ComponentRegistry.ForAssemblyNames(GameAssembly), contentRoot);
+    /// <summary>
+    /// The scene files of a content folder (the shipped one by default), with the game's components, and the showcase
+    /// folder beside it when there is one (the repository's showcase/ beside its content/).
+    /// </summary>
+    public static JsonSceneSource GameScenes(string? contentRoot = null) =>
+        new(ComponentRegistry.ForAssemblyNames(GameAssembly), contentRoot, contentRoot is null ? null : ShowcaseBeside(contentRoot));
+
+    private static string? ShowcaseBeside(string contentRoot)
+    {
+        var parent = Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentRoot)));
+        var showcase = parent is null ? null : Path.Combine(parent, "showcase");
+        return showcase is not null && Directory.Exists(showcase) ? showcase : null;
+    }
 
     /// <summary>Opens the window and everything behind it; null (with a message on the console) when no window can be had.</summary>
     public static GameSession? Open(LaunchOptions options, string? contentRoot = null)

@@ -20,6 +20,9 @@ public sealed class Scene
     /// <summary>What the scene file's checks warned of: it loads and runs, but probably not as the author meant.</summary>
     public IReadOnlyList<string> LoadWarnings { get; internal set; } = [];
 
+    /// <summary>For a check after the load: the included file and line an object is written at ("part_1/hall.json: line 12"), or null.</summary>
+    internal Func<string, string?> WrittenAt { get; set; } = _ => null;
+
     public Engine? Engine { get; private set; }
 
     public IReadOnlyList<GameObject> Roots => _roots;

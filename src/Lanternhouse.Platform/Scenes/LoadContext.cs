@@ -1,8 +1,11 @@
+using Lanternhouse.Platform.Core;
+
 namespace Lanternhouse.Platform.Scenes;
 
 /// <summary>
-/// What the readers of one scene file share: its errors, its objects by id and path, the component types and
-/// prefabs, and the work left for the second pass (fields, which may name objects defined later in the file).
+/// What the readers of one scene file share: its errors, its objects by id and path, the component types, the
+/// folders of prefabs and included files, its texts, and the work left for the second pass (fields, which may name
+/// objects defined later in the file).
 /// </summary>
 internal sealed class LoadContext
 {
@@ -12,11 +15,13 @@ internal sealed class LoadContext
     private readonly List<Action> _secondPass = [];
     private int _objects;
 
-    public LoadContext(string file, ComponentRegistry registry, JsonFolder prefabs)
+    public LoadContext(string file, ComponentRegistry registry, JsonFolder scenes, JsonFolder prefabs, SceneComposition? composition = null)
     {
         Errors = new LoadErrors(file);
         Registry = registry;
+        Scenes = scenes;
         Prefabs = prefabs;
+        Composition = composition;
         Values = new ValueConverter(this);
         Bindings = new BindingReader(this);
     }
@@ -27,7 +32,16 @@ internal sealed class LoadContext
 
     public ComponentRegistry Registry { get; }
 
+    /// <summary>The scenes folder, where included files and texts files live in sub-folders.</summary>
+    public JsonFolder Scenes { get; }
+
     public JsonFolder Prefabs { get; }
+
+    /// <summary>The scene's texts, when its file names a texts file.</summary>
+    public TextTable? Texts { get; set; }
+
+    /// <summary>Set when the composed scene is wanted as one document (scene print), null in the game.</summary>
+    public SceneComposition? Composition { get; }
 
     public ValueConverter Values { get; }
 

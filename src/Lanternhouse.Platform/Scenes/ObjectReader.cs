@@ -22,35 +22,66 @@ internal sealed class ObjectReader(LoadContext context)
 
     private readonly PrefabInstancer _prefabs = new(context);
     private readonly AnimatorReader _animators = new(context);
+    private readonly IncludeReader _includes = new(context);
     private readonly Stack<string> _openPrefabs = new();
 
     private LoadErrors Errors => context.Errors;
 
+    /// <summary>
+    /// Reads the objects of a list ("objects", "children") in order, an include entry standing for the objects of its
+    /// list. <paramref name="file"/> is the included file the list is written in (null: the scene file or a prefab);
+    /// <paramref name="inherited"/> is the place errors name for objects copied from a prefab.
+    /// </summary>
+    public void ReadList(JsonArray items, GameObject? parent, string parentPath, string listName, string scope, bool inCanvas,
+        IncludedFile? file, SourceSpot? inherited, Action<GameObject> add)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            var place = $"{listName}[{i}]";
+            if (!IncludeReader.IsInclude(items[i]))
+            {
+                if (Read(items[i], parentPath, place, scope, inCanvas, file, inherited) is not { } child) continue;
+                add(child);
+                context.Composition?.AddChild(parent, child);
+                continue;
+            }
+            var entry = (JsonObject)items[i]!;
+            if (_includes.Open(entry, parentPath, place) is not var (included, objects)) continue;
+            _includes.Enter(included);
+            ReadList(objects, parent, parentPath, $"{included}: {IncludeListName(entry)}", scope, inCanvas, included, null, add);
+            _includes.Leave();
+        }
+    }
+
     /// <summary>Reads an object (or prefab instance) at a place given for errors ("objects[2]", "children[0]").</summary>
-    public GameObject? Read(JsonNode? node, string parentPath, string place, string scope, bool inCanvas)
+    private GameObject? Read(JsonNode? node, string parentPath, string place, string scope, bool inCanvas, IncludedFile? file, SourceSpot? inherited)
     {
         if (node is not JsonObject obj)
         {
-            Errors.Add(parentPath.Length == 0 ? "(top)" : parentPath, place, $"expected an object {{ \"name\": ... }}, found {SceneJson.Describe(node)}");
+            Errors.Add(PlaceOf(parentPath), place, $"expected an object {{ \"name\": ... }}, found {SceneJson.Describe(node)}");
             return null;
         }
-        if (!obj.ContainsKey("prefab")) return ReadPlain(obj, parentPath, place, scope, scope, inCanvas);
+        var spot = inherited ?? (file is null ? null : new SourceSpot(file, obj));
+        if (spot is not null) Errors.Place(Join(parentPath, SceneJson.AsString(obj["name"]) ?? SceneJson.AsString(obj["prefab"]) ?? place), spot);
+        if (!obj.ContainsKey("prefab")) return ReadPlain(obj, parentPath, place, scope, scope, inCanvas, file, inherited);
         if (_prefabs.Expand(obj, parentPath, _openPrefabs, out var prefab) is not { } expanded) return null;
         var id = SceneJson.AsString(expanded["id"]);
         var inner = id is { Length: > 0 } && !id.Contains('/') ? SceneIndex.Scoped(scope, id) : context.Index.NewPrivateScope(scope);
         _openPrefabs.Push(prefab);
-        var result = ReadPlain(expanded, parentPath, place, scope, inner, inCanvas);
+        var result = ReadPlain(expanded, parentPath, place, scope, inner, inCanvas, null, spot);
         _openPrefabs.Pop();
         return result;
     }
 
     /// <summary>Its own id goes into <paramref name="idScope"/>; its references and its children's ids use <paramref name="innerScope"/>.</summary>
-    private GameObject ReadPlain(JsonObject obj, string parentPath, string place, string idScope, string innerScope, bool inCanvas)
+    private GameObject ReadPlain(JsonObject obj, string parentPath, string place, string idScope, string innerScope, bool inCanvas,
+        IncludedFile? file, SourceSpot? inherited)
     {
         var name = Name(obj, parentPath, place);
-        var path = parentPath.Length == 0 ? name : parentPath + "/" + name;
+        var path = Join(parentPath, name);
         context.CountObject(path);
         var go = new GameObject(name);
+        context.Composition?.Record(go, obj);
         var site = new ObjectSite(go, path, innerScope);
         JsonKeys.OnlyKnown(obj, Keys, site.Field(""), Errors);
         context.Index.AddPath(path, go);
@@ -63,7 +94,7 @@ internal sealed class ObjectReader(LoadContext context)
         foreach (var part in Shorthands.WorldParts) AddPart(obj, go, site, part);
         AddAnimator(obj, go, site);
         AddComponents(obj, go, site);
-        AddChildren(obj, go, site, inCanvas || canvasHere);
+        AddChildren(obj, go, site, inCanvas || canvasHere, file, inherited);
         if (obj.ContainsKey("active") && context.Values.TryConvert(obj["active"], typeof(bool), site.Field("active"), out var active))
             go.SetActive((bool)active!);
         return go;
@@ -76,7 +107,7 @@ internal sealed class ObjectReader(LoadContext context)
         var problem = !obj.ContainsKey("name") ? "every object needs a name"
             : SceneJson.AsString(node) is not null ? "a name must not be empty or contain '/'"
             : $"expected a text, found {SceneJson.Describe(node)}";
-        Errors.Add(parentPath.Length == 0 ? "(top)" : parentPath, $"{place}.name", problem);
+        Errors.Add(PlaceOf(parentPath), $"{place}.name", problem);
         return place;
     }
 
@@ -228,7 +259,7 @@ internal sealed class ObjectReader(LoadContext context)
         }
     }
 
-    private void AddChildren(JsonObject obj, GameObject go, ObjectSite site, bool inCanvas)
+    private void AddChildren(JsonObject obj, GameObject go, ObjectSite site, bool inCanvas, IncludedFile? file, SourceSpot? inherited)
     {
         if (!obj.TryGetPropertyValue("children", out var node)) return;
         if (node is not JsonArray children)
@@ -236,7 +267,12 @@ internal sealed class ObjectReader(LoadContext context)
             Errors.Add(site.Field("children"), $"expected a list of objects, found {SceneJson.Describe(node)}");
             return;
         }
-        for (var i = 0; i < children.Count; i++)
-            if (Read(children[i], site.Path, $"children[{i}]", site.Scope, inCanvas) is { } child) go.AddChild(child);
+        ReadList(children, go, site.Path, "children", site.Scope, inCanvas, file, inherited, go.AddChild);
     }
+
+    private static string IncludeListName(JsonObject entry) => SceneJson.AsString(entry["list"]) ?? IncludeReader.DefaultList;
+
+    private static string PlaceOf(string parentPath) => parentPath.Length == 0 ? "(top)" : parentPath;
+
+    private static string Join(string parentPath, string name) => parentPath.Length == 0 ? name : parentPath + "/" + name;
 }

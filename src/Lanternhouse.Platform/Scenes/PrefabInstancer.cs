@@ -29,7 +29,7 @@ internal sealed class PrefabInstancer(LoadContext context)
         }
         if (!context.Prefabs.Contains(prefabName))
         {
-            Errors.Add(path, "prefab", $"no prefab '{prefabName}' (looked for {context.Prefabs.FileName(prefabName)} in {context.Prefabs.Folder})");
+            Errors.Add(path, "prefab", $"no prefab '{prefabName}' (looked for {context.Prefabs.FileName(prefabName)} in {context.Prefabs.Where})");
             return null;
         }
         if (context.Prefabs.Read(prefabName, out var error) is not JsonObject root)

@@ -33,7 +33,7 @@ internal sealed class RecipeCheck
         foreach (var component in scene.Components)
             foreach (var (field, kind, name) in NamesOf(component))
                 if (!_recipes[kind].Names.Contains(name))
-                    yield return $"{file}: {component.GameObject.Path}: {field}: no {kind.ToString().ToLowerInvariant()} recipe '{name}' in {_recipes[kind].Where}";
+                    yield return $"{scene.WrittenAt(component.GameObject.Path) ?? file}: {component.GameObject.Path}: {field}: no {kind.ToString().ToLowerInvariant()} recipe '{name}' in {_recipes[kind].Where}";
     }
 
     private static IEnumerable<(string Field, RecipeKind Kind, string Name)> NamesOf(Component component)

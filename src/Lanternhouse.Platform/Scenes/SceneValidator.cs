@@ -16,13 +16,14 @@ public static class SceneValidator
         var warnings = new List<string>();
         if (!source.HasScenesFolder) errors.Add($"no scenes folder at {source.ScenesFolder}");
         errors.AddRange(source.Aliases.Errors);
+        errors.AddRange(source.ShowcaseErrors);
         var wanted = names is { Count: > 0 } ? names : source.SceneNames;
         var checkedCount = 0;
         foreach (var name in wanted)
         {
             if (!source.Contains(name))
             {
-                errors.Add($"no scene '{name}' in {source.ScenesFolder}");
+                errors.Add($"no scene '{name}' in {source.ScenesFolder}{(source.ShowcaseRoot is null ? "" : " or " + source.ShowcaseRoot)}");
                 continue;
             }
             checkedCount++;

@@ -37,6 +37,7 @@ internal sealed class ValueConverter(LoadContext context)
     public bool TryConvert(JsonNode? node, Type type, FieldSite site, out object? value)
     {
         value = null;
+        if (TextTable.IsReference(node) && !TryTexts(node!, site, out node)) return false;
         if (Nullable.GetUnderlyingType(type) is { } inner)
         {
             if (node is null) return true;
@@ -59,6 +60,20 @@ internal sealed class ValueConverter(LoadContext context)
         if (IsPlainData(type)) return ConvertPlain(node, type, site, out value);
         Errors.Add(site, $"a field of type {type.Name} cannot be set from scene data");
         return false;
+    }
+
+    /// <summary>A value { "texts": "say.en" } read as the text or list it stands for in the scene's texts file.</summary>
+    private bool TryTexts(JsonNode reference, FieldSite site, out JsonNode? texts)
+    {
+        texts = null;
+        if (context.Texts is null)
+        {
+            Errors.Add(site, $"{reference.ToJsonString()} needs a texts file; name it at the top of the scene (\"texts\": \"folder/file\")");
+            return false;
+        }
+        texts = context.Texts.Resolve(reference, out var error);
+        if (error is not null) Errors.Add(site, error);
+        return texts is not null;
     }
 
     /// <summary>The object a reference names: "#id" or a path of names from a root object.</summary>

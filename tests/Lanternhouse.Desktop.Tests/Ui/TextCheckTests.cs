@@ -3,7 +3,7 @@ using Lanternhouse.Platform.Scenes;
 
 namespace Lanternhouse.Desktop.Tests.Ui;
 
-/// <summary>validate's text check on a copy of the shipped content with faults put into part_1's text tables.</summary>
+/// <summary>validate's text check on a copy of the shipped content with faults put into part_1's texts file.</summary>
 public sealed class TextCheckTests
 {
     private static string Validate(Func<string, string> changePart1)
@@ -13,7 +13,7 @@ public sealed class TextCheckTests
         {
             foreach (var folder in new[] { "scenes", "prefabs", "walkthroughs", "art", "audio" })
                 Copy(Path.Combine(JsonSceneSource.DefaultContentRoot, folder), Path.Combine(root, folder));
-            var part1 = Path.Combine(root, "scenes", "part_1.json");
+            var part1 = Path.Combine(root, "scenes", "part_1", "texts.json");
             File.WriteAllText(part1, changePart1(File.ReadAllText(part1)));
             var output = new StringWriter();
             ValidateCommand.Run(["part_1"], root, output);

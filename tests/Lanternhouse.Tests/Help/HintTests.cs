@@ -132,9 +132,14 @@ public sealed class HintTests
         Assert.Contains(file.Errors, e => e.Contains(problem, StringComparison.Ordinal));
     }
 
+    /// <summary>With its sub-folders: a part's rooms and texts live beside its scene file.</summary>
     private static void CopyFolder(string from, string to)
     {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
     }
 }

@@ -24,18 +24,19 @@ public sealed class SceneFiles : IDisposable
 
     public string Root { get; }
 
-    public SceneFiles Scene(string name, string json)
-    {
-        File.WriteAllText(Path.Combine(Root, "scenes", name + ".json"), json);
-        return this;
-    }
+    /// <summary>A file of the scenes folder; a name with a folder ("room/hall") is a file to include or a texts file.</summary>
+    public SceneFiles Scene(string name, string json) => Write("scenes", name, json);
 
     /// <summary>A scene whose top level is the given objects.</summary>
     public SceneFiles Objects(string name, string objectsJson) => Scene(name, $"{{ \"objects\": [ {objectsJson} ] }}");
 
-    public SceneFiles Prefab(string name, string json)
+    public SceneFiles Prefab(string name, string json) => Write("prefabs", name, json);
+
+    private SceneFiles Write(string folder, string name, string json)
     {
-        File.WriteAllText(Path.Combine(Root, "prefabs", name + ".json"), json);
+        var path = Path.Combine(Root, folder, name + ".json");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, json);
         return this;
     }
 

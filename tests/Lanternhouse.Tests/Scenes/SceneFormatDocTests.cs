@@ -14,15 +14,15 @@ public sealed partial class SceneFormatDocTests : IDisposable
     [GeneratedRegex(@"```jsonc\n(?<body>.*?)```", RegexOptions.Singleline)]
     private static partial Regex JsoncBlock();
 
-    [GeneratedRegex(@"^// content/(?<folder>scenes|prefabs)/(?<name>[a-z0-9_]+)\.json\n")]
+    [GeneratedRegex(@"^// content/(?<folder>scenes|prefabs)/(?<name>[a-z0-9_]+(/[a-z0-9_]+)*)\.json\n")]
     private static partial Regex FileLine();
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
-    /// <summary>Writes every example into a content folder of its own, beside the shipped recipes; gives the scene names.</summary>
+    /// <summary>Writes every example into a content folder of its own, beside the shipped recipes and prefabs; gives the scene names.</summary>
     private List<string> WriteExamples()
     {
-        foreach (var folder in new[] { "art", "audio" })
+        foreach (var folder in new[] { "art", "audio", "prefabs" })
             CopyFolder(Path.Combine(JsonSceneSource.DefaultContentRoot, folder), Path.Combine(_root, folder));
         var scenes = new List<string>();
         foreach (Match block in JsoncBlock().Matches(File.ReadAllText(Doc)))
@@ -30,10 +30,12 @@ public sealed partial class SceneFormatDocTests : IDisposable
             var body = block.Groups["body"].Value;
             var file = FileLine().Match(body);
             Assert.True(file.Success, "every jsonc example starts with the line naming its file, so the test can load it:\n" + body);
-            var folder = Path.Combine(_root, file.Groups["folder"].Value);
-            Directory.CreateDirectory(folder);
-            File.WriteAllText(Path.Combine(folder, file.Groups["name"].Value + ".json"), body);
-            if (file.Groups["folder"].Value == "scenes") scenes.Add(file.Groups["name"].Value);
+            var path = Path.Combine(_root, file.Groups["folder"].Value, file.Groups["name"].Value + ".json");
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.Delete(path);
+            File.WriteAllText(path, body);
+            // Files in sub-folders of the scenes are included by scenes, never scenes themselves.
+            if (file.Groups["folder"].Value == "scenes" && !file.Groups["name"].Value.Contains('/')) scenes.Add(file.Groups["name"].Value);
         }
         return scenes;
     }

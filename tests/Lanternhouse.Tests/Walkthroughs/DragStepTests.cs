@@ -8,7 +8,7 @@ namespace Lanternhouse.Tests.Walkthroughs;
 
 public class DragStepTests
 {
-    private static readonly string DragRoomWalkthrough = Path.Combine(JsonSceneSource.DefaultContentRoot, "walkthroughs", "drag_room.json");
+    private static readonly string DragRoomWalkthrough = Path.Combine(JsonSceneSource.DefaultShowcaseRoot, "walkthroughs", "drag_room.json");
 
     private static WalkthroughStep Step(string json) =>
         Walkthrough.Parse($"{{ \"scene\": \"s\", \"won\": {{ \"key\": \"k\", \"equals\": 1 }}, \"steps\": [\n{json}\n] }}", "w.json").Steps[0];

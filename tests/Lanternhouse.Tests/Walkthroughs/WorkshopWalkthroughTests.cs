@@ -9,7 +9,7 @@ public sealed class WorkshopWalkthroughTests
 {
     private const string Workshop = "Positions/Workshop/";
 
-    private static readonly string WalkthroughFile = Path.Combine(JsonSceneSource.DefaultContentRoot, "walkthroughs", "workshop.json");
+    private static readonly string WalkthroughFile = Path.Combine(JsonSceneSource.DefaultShowcaseRoot, "walkthroughs", "workshop.json");
 
     private static HeadlessHost Host(PrefStore store) =>
         new HeadlessHost(new JsonSceneSource(ComponentRegistry.ForAssemblyNames("Lanternhouse.Game")), store).Load("workshop");
