@@ -40,8 +40,8 @@ public sealed class GameSession : IDisposable
         Window = new DesktopWindow(options.Fullscreen, options.Vsync, WindowTitle.For(german));
         if (!Window.IsOpen) return;
         Log.Line($"OpenGL renderer: {Window.Renderer}; 4x MSAA {(Window.Multisampled ? "on (hardware GL)" : "off (software GL)")}");
-        if (!GlfwMouseButtons.TryHook(out var problem)) Log.Line($"Quick clicks may be lost: {problem}");
-        Backend = new DesktopBackend(contentRoot, options, Log);
+        if (!GlfwEvents.TryHook(out var problem)) Log.Line($"Quick clicks and key taps may be lost: {problem}");
+        Backend = new DesktopBackend(contentRoot, options, Log, () => Engine?.ActiveScene is { } scene && EscapeClosers.AnyOpen(scene));
         Scenes = GameScenes(contentRoot);
         Engine = new Engine(Store, Log, Backend.Services, Scenes) { ScreenSize = Window.Size };
     }

@@ -7,7 +7,7 @@ using Lanternhouse.Platform.Timing;
 namespace Lanternhouse.Navigation;
 
 /// <summary>The back hotspot of a camera zoom: returns to the position's camera behind the move lock.</summary>
-public class closeZoom : Component
+public class closeZoom : Component, IClosesOnEscape
 {
     public const float AutoHideSeconds = 2f;
 
@@ -17,6 +17,13 @@ public class closeZoom : Component
     public GameObject? originalHit;
     public GameObject? thisHit;
     public GameObject? backArrow;
+
+    public double OpenedAt { get; private set; }
+
+    public bool IsOpen => zoomCam is { Enabled: true };
+
+    // The back hotspot is shown as its zoom opens.
+    protected override void OnEnable() => OpenedAt = Engine.Clock.Time;
 
     protected override void Start() => StartSequence(ExecuteAfterTime(AutoHideSeconds));
 
@@ -29,7 +36,11 @@ public class closeZoom : Component
         Engine.Log.Line("close the hit.");
     }
 
-    protected override void OnPointerDown()
+    protected override void OnPointerDown() => Close();
+
+    public void CloseOnEscape() => Close();
+
+    private void Close()
     {
         if (GameManager.Instance is { } game)
         {

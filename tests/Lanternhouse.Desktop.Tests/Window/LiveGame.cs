@@ -23,9 +23,19 @@ public sealed class LiveGame : IDisposable
     private readonly string _authority = "";
     private readonly Queue<string> _errorLines = new();
 
-    public LiveGame(string scene, Vector2 screen, params string[] options)
+    public LiveGame(string scene, Vector2 screen, params string[] options) : this(scene, screen, [], options)
+    {
+    }
+
+    /// <param name="stored">Integer keys written into the save before the game starts, as a save that was played has them.</param>
+    public LiveGame(string scene, Vector2 screen, IEnumerable<(string Key, int Value)> stored, params string[] options)
     {
         _folder = Directory.CreateTempSubdirectory("lanternhouse-live-").FullName;
+        foreach (var (key, value) in stored)
+        {
+            var (code, _, error) = GameProcess.Run("store", "set", key, value.ToString(CultureInfo.InvariantCulture), "--save-dir", SaveFolder);
+            if (code != 0) throw new InvalidOperationException($"store set {key} failed: {error}");
+        }
         var xvfb = Display.XvfbRun ?? throw new InvalidOperationException("xvfb-run is needed for real X input");
         _screen = Process.Start(Info(xvfb, null, capture: true, "-a", "-s", $"-screen 0 {screen.X}x{screen.Y}x24", "sh", "-c", "echo \"$DISPLAY\"; echo \"$XAUTHORITY\"; exec sleep 600"))!;
         try
