@@ -5,7 +5,10 @@ namespace Lanternhouse.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => CommandLine().Parse(args).Invoke();
+
+    /// <summary>Every command and option of the executable.</summary>
+    public static RootCommand CommandLine()
     {
         var root = new RootCommand("Lanternhouse: a calm escape game in three parts.");
         CommonOptions.AddTo(root);
@@ -17,6 +20,6 @@ public static class Program
         root.Add(WalkthroughCommand.Create());
         root.Add(MonkeyCommand.Create());
         root.Add(BenchCommand.Create());
-        return root.Parse(args).Invoke();
+        return root;
     }
 }

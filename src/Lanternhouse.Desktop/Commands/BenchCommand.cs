@@ -20,19 +20,11 @@ public static class BenchCommand
         });
         frames.SetAction(result =>
         {
-            var scratch = result.GetValue(CommonOptions.SaveDir) is null ? Directory.CreateTempSubdirectory("lanternhouse-bench-").FullName : null;
-            try
-            {
-                var launch = CommonOptions.Launch(result, vsync: false) with { AdvertsOn = false, SaveDir = scratch ?? result.GetValue(CommonOptions.SaveDir) };
-                using var session = GameSession.Open(launch);
-                if (session is null) return 1;
-                var scenes = result.GetValue(Scene) is { } one ? [one] : session.Scenes!.SceneNames.Order(StringComparer.Ordinal).ToList();
-                return new FrameBenchmark(session, result.InvocationConfiguration.Output).Run(scenes, result.GetValue(Seconds));
-            }
-            finally
-            {
-                if (scratch is not null) Directory.Delete(scratch, recursive: true);
-            }
+            using var save = ScratchSave.Unless(result.GetValue(CommonOptions.SaveDir), "bench");
+            using var session = GameSession.Open(CommonOptions.Launch(result, vsync: false) with { AdvertsOn = false, SaveDir = save.Folder });
+            if (session is null) return 1;
+            var scenes = result.GetValue(Scene) is { } one ? [one] : session.Scenes!.SceneNames.Order(StringComparer.Ordinal).ToList();
+            return new FrameBenchmark(session, result.InvocationConfiguration.Output).Run(scenes, result.GetValue(Seconds));
         });
         return new Command("bench", "Benchmarks of the game in its window") { frames };
     }

@@ -1,16 +1,24 @@
 using System.CommandLine;
 using Lanternhouse.Desktop.Hosting;
+using Lanternhouse.Platform.Store;
 
 namespace Lanternhouse.Desktop.Commands;
 
 /// <summary>Options every command understands.</summary>
 public static class CommonOptions
 {
-    public static readonly Option<string?> SaveDir = new("--save-dir") { Description = "Folder of the save file (default: the per-user data folder, or LANTERNHOUSE_SAVE_DIR)", Recursive = true };
+    private static readonly string[] Languages = ["en", "de"];
+    private static readonly string[] OnOff = ["on", "off"];
 
-    public static readonly Option<string?> Lang = new("--lang") { Description = "Language for this run: en or de", Recursive = true };
+    public static readonly Option<string?> SaveDir = new("--save-dir")
+    {
+        Description = $"Folder of the save file (default: {SaveLocation.EnvironmentVariable}, else the per-user data folder)",
+        Recursive = true,
+    };
 
-    public static readonly Option<string?> Ads = new("--ads") { Description = "Adverts: on or off", Recursive = true };
+    public static readonly Option<string?> Lang = new("--lang") { Description = "Language for this run: " + string.Join(" or ", Languages), Recursive = true };
+
+    public static readonly Option<string?> Ads = new("--ads") { Description = "Adverts: " + string.Join(" or ", OnOff), Recursive = true };
 
     public static readonly Option<bool> Windowed = new("--windowed") { Description = "Start in a window", Recursive = true };
 
@@ -27,8 +35,8 @@ public static class CommonOptions
     public static void AddTo(RootCommand root)
     {
         SaveDir.AcceptLegalFilePathsOnly();
-        Lang.AcceptOnlyFromAmong("en", "de");
-        Ads.AcceptOnlyFromAmong("on", "off");
+        Lang.AcceptOnlyFromAmong(Languages);
+        Ads.AcceptOnlyFromAmong(OnOff);
         root.Add(SaveDir);
         root.Add(Lang);
         root.Add(Ads);

@@ -2,7 +2,6 @@ using System.CommandLine;
 using System.Globalization;
 using Lanternhouse.Desktop.Hosting;
 using Lanternhouse.Platform.Hosting;
-using Lanternhouse.Platform.Store;
 
 namespace Lanternhouse.Desktop.Commands;
 
@@ -20,7 +19,7 @@ public static class MonkeyCommand
 
     public static Command Create()
     {
-        var command = new Command("monkey", "Play random presses, drags, hovers, Escape and waits headless, restarting on the save now and then") { Scene, Actions, Seed };
+        var command = new Command("monkey", "Play random presses, drags, hovers, Escape and waits headless, restarting on the save now and then (a save of its own unless --save-dir names one)") { Scene, Actions, Seed };
         Actions.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<int>() < 1) r.AddError("--actions must be 1 or more");
@@ -39,18 +38,11 @@ public static class MonkeyCommand
             error.WriteLine($"no scene '{scene}' in {scenes.ScenesFolder}");
             return 1;
         }
-        var scratch = saveDir is null ? Directory.CreateTempSubdirectory("lanternhouse-monkey-").FullName : null;
-        try
-        {
-            var run = new MonkeyRun(scenes, scene, seed, scratch ?? SaveLocation.Resolve(saveDir), error);
-            var passed = run.Play(actions);
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{scene}: {actions} actions, seed {seed}, {run.Restarts} restarts on the save, {run.Launches} launches, {run.Failures} failures"));
-            return passed ? 0 : 1;
-        }
-        finally
-        {
-            if (scratch is not null) Directory.Delete(scratch, recursive: true);
-        }
+        using var save = ScratchSave.Unless(saveDir, "monkey");
+        var run = new MonkeyRun(scenes, scene, seed, save.Folder, error);
+        var passed = run.Play(actions);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{scene}: {actions} actions, seed {seed}, {run.Restarts} restarts on the save, {run.Launches} launches, {run.Failures} failures"));
+        return passed ? 0 : 1;
     }
 }

@@ -6,7 +6,7 @@ namespace Lanternhouse.Desktop.Commands;
 /// <summary>The root command: play the game in a window.</summary>
 public static class PlayCommand
 {
-    public static readonly Option<string?> Scene = new("--scene") { Description = "Start in this scene (default: part_1, or the demo room when part_1 is not shipped)" };
+    public static readonly Option<string?> Scene = new("--scene") { Description = $"Start in this scene (default: {GameSession.StartSceneDefault})" };
 
     public static void Configure(RootCommand root)
     {

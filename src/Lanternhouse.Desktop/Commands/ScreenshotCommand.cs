@@ -6,7 +6,7 @@ namespace Lanternhouse.Desktop.Commands;
 /// <summary><c>lanternhouse screenshot --scene NAME --out FILE.png [--after SECONDS] [--click PATH ...]</c>.</summary>
 public static class ScreenshotCommand
 {
-    public static readonly Option<string?> Scene = new("--scene") { Description = "The scene to show (default: as when playing)" };
+    public static readonly Option<string?> Scene = new("--scene") { Description = $"The scene to show (default: {GameSession.StartSceneDefault})" };
 
     public static readonly Option<string> Out = new("--out") { Description = "The PNG file to write", Required = true };
 
@@ -20,7 +20,7 @@ public static class ScreenshotCommand
 
     public static Command Create()
     {
-        var command = new Command("screenshot", "Open the window, play a scene for a while (optionally clicking objects), write a PNG and exit");
+        var command = new Command("screenshot", "Open the window, play a scene for a while (optionally clicking objects) on a save of its own unless --save-dir names one, write a PNG and exit");
         Out.AcceptLegalFilePathsOnly();
         Out.Validators.Add(r =>
         {
@@ -37,7 +37,9 @@ public static class ScreenshotCommand
         command.Add(Click);
         command.SetAction(result =>
         {
-            using var session = GameSession.Open(CommonOptions.Launch(result));
+            // Without --save-dir the picture is taken on a save of its own: playing writes progress.
+            using var save = ScratchSave.Unless(result.GetValue(CommonOptions.SaveDir), "screenshot");
+            using var session = GameSession.Open(CommonOptions.Launch(result) with { SaveDir = save.Folder });
             if (session is null) return 1;
             var scene = session.StartScene(result.GetValue(Scene));
             return ScreenshotRun.Run(session, scene, result.GetRequiredValue(Out), result.GetValue(After), result.GetValue(Click) ?? []);

@@ -56,6 +56,7 @@ public static class StoreCommand
         set.SetAction(result =>
         {
             var folder = SaveLocation.Resolve(result.GetValue(CommonOptions.SaveDir));
+            // Its log tells on the console what opening the save did.
             using var store = PrefStore.Open(folder, ErrorLog());
             var name = result.GetRequiredValue(key);
             var text = result.GetRequiredValue(value);
@@ -77,7 +78,8 @@ public static class StoreCommand
         var error = result.InvocationConfiguration.Error;
         switch (reading)
         {
-            case SaveReading.Read:
+            // A save that went back is still what can be read of it; the log has said what was lost.
+            case SaveReading.Read or SaveReading.RolledBack:
                 failure = 0;
                 return store;
             case SaveReading.Missing:

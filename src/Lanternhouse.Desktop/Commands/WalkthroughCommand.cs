@@ -84,6 +84,7 @@ public static class WalkthroughCommand
         var log = new DebugLog();
         log.AddSink(new ConsoleLogSink(verbose: false));
         using var store = saveDir is null ? PrefStore.InMemory() : PrefStore.Open(SaveLocation.Resolve(saveDir), log);
+        SaveOpeningNote.Write(store, error);
         using var host = new HeadlessHost(scenes, store, PlatformServices.Headless(systemLanguage));
         if (!host.Engine.Start(walkthrough.Scene))
         {
@@ -97,20 +98,13 @@ public static class WalkthroughCommand
     private static int RunInWindow(Walkthrough walkthrough, int? steps, string? saveDir, LaunchOptions launch, TextWriter output, TextWriter error, int from)
     {
         // Without --save-dir the window plays on a save of its own, never on the player's.
-        var scratch = saveDir is null ? Directory.CreateTempSubdirectory("lanternhouse-walkthrough-").FullName : null;
-        try
-        {
-            using var session = GameSession.Open(launch with { SaveDir = saveDir ?? scratch });
-            if (session is null) return 1;
-            if (!session.TryStart(walkthrough.Scene)) return 1;
-            var driver = new WindowPlayDriver(session) { PauseBeforeAction = WatchablePauseSeconds };
-            driver.Step();
-            return Play(driver, RestartResume.Enter(driver, walkthrough, from), steps, keepsSave: true, output, error);
-        }
-        finally
-        {
-            if (scratch is not null) Directory.Delete(scratch, recursive: true);
-        }
+        using var save = ScratchSave.Unless(saveDir, "walkthrough");
+        using var session = GameSession.Open(launch with { SaveDir = save.Folder });
+        if (session is null) return 1;
+        if (!session.TryStart(walkthrough.Scene)) return 1;
+        var driver = new WindowPlayDriver(session) { PauseBeforeAction = WatchablePauseSeconds };
+        driver.Step();
+        return Play(driver, RestartResume.Enter(driver, walkthrough, from), steps, keepsSave: true, output, error);
     }
 
     /// <param name="keepsSave">Whether the play is meant to be kept in a save file; then a save that failed fails the run.</param>

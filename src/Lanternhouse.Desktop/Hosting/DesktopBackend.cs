@@ -30,7 +30,8 @@ public sealed class DesktopBackend : IDisposable
     private readonly AdvertCardView _advertCard;
     private readonly DeferredLog _workerErrors;
 
-    public DesktopBackend(string contentRoot, LaunchOptions options, DebugLog log)
+    /// <param name="viewOpen">Whether the player has a close-up or a panel open, when no interstitial may come up.</param>
+    public DesktopBackend(string contentRoot, LaunchOptions options, DebugLog log, Func<bool> viewOpen)
     {
         _workerErrors = new DeferredLog(log);
         var cache = new GeneratedCache(CacheFolder.Resolve());
@@ -45,7 +46,7 @@ public sealed class DesktopBackend : IDisposable
         _advertCard = new AdvertCardView(_art, _fonts);
         Cursor = new SoftwareCursor(_art);
         Sound = new RaylibSound(new ClipBook(Path.Combine(contentRoot, "audio"), _workerErrors, cache), log);
-        Adverts = new LocalAdverts(options.AdvertsOn, log);
+        Adverts = new LocalAdverts(options.AdvertsOn, log, AdvertPacing.Standard(viewOpen));
         var links = BuildLinks.Read(contentRoot);
         foreach (var error in links.Errors) log.Line(error);
         var pages = new LocalPages();

@@ -75,12 +75,10 @@ public sealed class DesktopWindow : IDisposable
         Raylib.UnloadImage(image);
     }
 
-    /// <summary>F11, or Alt with Enter, switches between the window and borderless full screen.</summary>
-    public void HandleFullscreenKeys()
+    /// <summary>Switches between the window and borderless full screen once per press of F11 or Alt with Enter.</summary>
+    public void ToggleFullscreen(int presses)
     {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
-            Raylib.ToggleBorderlessWindowed();
+        for (var i = 0; i < presses; i++) Raylib.ToggleBorderlessWindowed();
     }
 
     public void Dispose()

@@ -10,31 +10,38 @@ namespace Lanternhouse.Desktop.Hosting;
 
 /// <summary>
 /// One run of the game in a window, put together in order: save folder, store, log (a file in the save folder and
-/// errors on the console), the window, the backend's services, the scenes, and the engine.
+/// errors on the console, with what opening the save did), the window, the backend's services, the scenes, and the engine.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
     public const string GameAssembly = "Lanternhouse.Game";
     public const string LogFileName = "lanternhouse.log";
-    public const string TitleScene = "MainMenu";
+    public const string TitleScene = SceneNames.MainMenu;
+
+    /// <summary>The scene a run starts in when nothing is asked for and the title is not shipped.</summary>
+    public const string DemoScene = "demo";
+
+    /// <summary>How the help words the start scene's default.</summary>
+    public const string StartSceneDefault = $"the title, {TitleScene}; {DemoScene} where the title is not shipped";
     public const string IconPicture = "lantern";
 
-    private readonly FileLogSink _logFile;
+    private readonly HeldLogFile _logFile = new();
 
     private GameSession(LaunchOptions options, string contentRoot)
     {
         SaveFolder = SaveLocation.Resolve(options.SaveDir);
         Log = new DebugLog();
-        _logFile = new FileLogSink(Path.Combine(SaveFolder, LogFileName));
         Log.AddSink(_logFile);
         Log.AddSink(new ConsoleLogSink(verbose: false));
         Store = PrefStore.Open(SaveFolder, Log);
+        _logFile.Choose(Store.Problem == StoreProblem.InUse ? null : Path.Combine(SaveFolder, LogFileName));
+        SaveOpeningNote.Write(Store, Console.Error);
         var german = LanguageChoice.ShowsGerman(Store, new DesktopSystemInfo(options.Language).SystemLanguage);
         Window = new DesktopWindow(options.Fullscreen, options.Vsync, WindowTitle.For(german));
         if (!Window.IsOpen) return;
         Log.Line($"OpenGL renderer: {Window.Renderer}; 4x MSAA {(Window.Multisampled ? "on (hardware GL)" : "off (software GL)")}");
-        if (!GlfwMouseButtons.TryHook(out var problem)) Log.Line($"Quick clicks may be lost: {problem}");
-        Backend = new DesktopBackend(contentRoot, options, Log);
+        if (!GlfwEvents.TryHook(out var problem)) Log.Line($"Quick clicks and key taps may be lost: {problem}");
+        Backend = new DesktopBackend(contentRoot, options, Log, () => Engine?.ActiveScene is { } scene && EscapeClosers.AnyOpen(scene));
         Scenes = GameScenes(contentRoot);
         Engine = new Engine(Store, Log, Backend.Services, Scenes) { ScreenSize = Window.Size };
     }
@@ -82,7 +89,7 @@ public sealed class GameSession : IDisposable
 
     /// <summary>The scene to start in: the one asked for, else the title when it ships, else the demo room.</summary>
     public string StartScene(string? requested) =>
-        requested ?? (Scenes!.Contains(TitleScene) ? TitleScene : "demo");
+        requested ?? (Scenes!.Contains(TitleScene) ? TitleScene : DemoScene);
 
     /// <summary>Starts the scene; false, with the reason on the console, when it is missing or cannot be loaded.</summary>
     public bool TryStart(string scene)

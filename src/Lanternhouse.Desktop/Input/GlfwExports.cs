@@ -11,6 +11,7 @@ namespace Lanternhouse.Desktop.Input;
 public static class GlfwExports
 {
     public const string SetMouseButtonCallback = "glfwSetMouseButtonCallback";
+    public const string SetKeyCallback = "glfwSetKeyCallback";
     public const string WaitEventsTimeout = "glfwWaitEventsTimeout";
 
     private const string Anchor = "InitWindow";
@@ -42,7 +43,7 @@ public static class GlfwExports
     private static (string?, Dictionary<string, ulong>) ReadTable()
     {
         if (!OperatingSystem.IsLinux() || LoadedLibraryPath() is not { } path) return (null, []);
-        return (path, ElfSymbols.Find(path, [Anchor, SetMouseButtonCallback, WaitEventsTimeout]));
+        return (path, ElfSymbols.Find(path, [Anchor, SetMouseButtonCallback, SetKeyCallback, WaitEventsTimeout]));
     }
 
     private static string? LoadedLibraryPath()

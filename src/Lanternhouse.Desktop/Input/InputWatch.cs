@@ -26,7 +26,7 @@ public sealed class InputWatch
     public bool Arrived()
     {
         if (PointerFeed.Position != _pointer || Raylib.IsCursorOnScreen() != _onScreen || Raylib.IsMouseButtonDown(MouseButton.Left) != _held) return true;
-        if (GlfwMouseButtons.Left.Waiting || Raylib.IsWindowResized() || Raylib.WindowShouldClose()) return true;
+        if (GlfwEvents.Left.Waiting || KeyFeed.Waiting || Raylib.IsWindowResized() || Raylib.WindowShouldClose()) return true;
         foreach (var key in Keys)
             if (Raylib.IsKeyPressed(key)) return true;
         return false;

@@ -6,14 +6,14 @@ using Raylib_cs;
 namespace Lanternhouse.Desktop.Input;
 
 /// <summary>
-/// Copies the mouse (or the first touch, which counts as the pointer) and the escape key into the engine's input for
-/// one frame. Presses and releases come from every button event (<see cref="GlfwMouseButtons"/>) where it can be
-/// hooked, so a press and release within one frame still click; else from raylib's per-frame button states.
+/// Copies the mouse (or the first touch, which counts as the pointer) and the frame's escape press (<see cref="KeyFeed"/>)
+/// into the engine's input for one frame. Presses and releases come from every button event (<see cref="GlfwEvents"/>)
+/// where it can be hooked, so a press and release within one frame still click; else from raylib's per-frame states.
 /// </summary>
 public static class PointerFeed
 {
     /// <summary>Reads the pointer as the game's view sees it: from the view's corner, and absent over the bars.</summary>
-    public static void Read(InputState input, ViewArea view)
+    public static void Read(InputState input, ViewArea view, bool escape)
     {
         var touching = Raylib.GetTouchPointCount() > 0;
         var at = Position;
@@ -23,27 +23,15 @@ public static class PointerFeed
         TakeButton(out var pressed, out var released);
         input.PointerPressed |= pressed;
         input.PointerReleased |= released;
-        input.EscapePressed |= EscapeTapped();
-    }
-
-    /// <summary>
-    /// Whether escape went down this frame, also when it came back up within the same frame (a quick tap, which
-    /// raylib's per-frame key state misses): raylib queues every key press of the frame, and nothing else reads that queue.
-    /// </summary>
-    public static bool EscapeTapped()
-    {
-        var tapped = Raylib.IsKeyPressed(KeyboardKey.Escape);
-        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-            tapped |= key == (int)KeyboardKey.Escape;
-        return tapped;
+        input.EscapePressed |= escape;
     }
 
     /// <summary>This frame's press and release of the left button (a press first when both).</summary>
     public static void TakeButton(out bool pressed, out bool released)
     {
-        if (GlfwMouseButtons.Hooked)
+        if (GlfwEvents.Hooked)
         {
-            GlfwMouseButtons.Left.TakeFrame(out pressed, out released);
+            GlfwEvents.Left.TakeFrame(out pressed, out released);
             return;
         }
         pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);

@@ -8,9 +8,10 @@ namespace Lanternhouse.Desktop.Services;
 /// full-screen card of the game's own with a countdown, after which a close button shows. The card never traps
 /// the player: closing it after the countdown completes the advert, a click on a rewarded card or the escape key
 /// before the end skips it. Listener events arrive from <see cref="Update"/>, never inside the call that caused
-/// them. Turned off, it is unsupported and every load and show fails with a reason.
+/// them. Turned off, it is unsupported and every load and show fails with a reason. Interstitials keep to their
+/// <see cref="AdvertPacing"/>; a card takes clicks only once it has been up long enough for the player to have seen it.
 /// </summary>
-public sealed class LocalAdverts(bool enabled, DebugLog log) : IAdvertService
+public sealed class LocalAdverts(bool enabled, DebugLog log, AdvertPacing? pacing = null) : IAdvertService
 {
     public const float LoadDelay = 0.8f;
     public const float InterstitialSeconds = 3f;
@@ -21,6 +22,7 @@ public sealed class LocalAdverts(bool enabled, DebugLog log) : IAdvertService
     private readonly Dictionary<string, IAdvertListener?> _loadListeners = new(StringComparer.Ordinal);
     private readonly HashSet<string> _loaded = new(StringComparer.Ordinal);
     private readonly List<string> _done = [];
+    private readonly AdvertPacing _pacing = pacing ?? AdvertPacing.None;
     private IAdvertListener? _showListener;
 
     public bool IsInitialized { get; private set; }
@@ -60,16 +62,18 @@ public sealed class LocalAdverts(bool enabled, DebugLog log) : IAdvertService
 
     public void Show(string placement, IAdvertListener? listener)
     {
+        var rewarded = placement.Contains("Rewarded", StringComparison.OrdinalIgnoreCase);
         var refusal = Refusal()
             ?? (Card is not null ? (AdvertError.AlreadyShowing, "another advert is showing")
-            : !_loaded.Contains(placement) ? (AdvertError.NotReady, $"'{placement}' is not loaded") : null);
+            : !_loaded.Contains(placement) ? (AdvertError.NotReady, $"'{placement}' is not loaded")
+            : !rewarded && _pacing.Refusal() is { } notNow ? (AdvertError.NotReady, notNow) : null);
         if (refusal is { } reason)
         {
             _events.Enqueue(() => listener?.OnAdShowFailure(placement, reason.Error, reason.Message));
             return;
         }
         _loaded.Remove(placement);
-        var rewarded = placement.Contains("Rewarded", StringComparison.OrdinalIgnoreCase);
+        if (!rewarded) _pacing.Shown();
         Card = new AdvertCardState(placement, rewarded, rewarded ? RewardedSeconds : InterstitialSeconds);
         _showListener = listener;
         _events.Enqueue(() => listener?.OnAdShowStart(placement));
@@ -81,7 +85,7 @@ public sealed class LocalAdverts(bool enabled, DebugLog log) : IAdvertService
     /// </summary>
     public void ClickCard()
     {
-        if (Card is not { } card) return;
+        if (Card is not { TakesClicks: true } card) return;
         if (card.CanClose) Finish(card, AdvertOutcome.Completed);
         else if (card.Rewarded) Finish(card, AdvertOutcome.Skipped);
     }
@@ -96,6 +100,7 @@ public sealed class LocalAdverts(bool enabled, DebugLog log) : IAdvertService
     public void Update(float seconds)
     {
         _done.Clear();
+        _pacing.Advance(seconds);
         // Called every frame: no copy of the keys while nothing loads.
         if (_loading.Count > 0)
         {
@@ -113,7 +118,7 @@ public sealed class LocalAdverts(bool enabled, DebugLog log) : IAdvertService
             _loadListeners.Remove(placement);
             _events.Enqueue(() => listener?.OnAdLoaded(placement));
         }
-        if (Card is { } card) card.Remaining = MathF.Max(0f, card.Remaining - seconds);
+        if (Card is { } card) card.Pass(seconds);
         while (_events.TryDequeue(out var raise)) raise();
     }
 

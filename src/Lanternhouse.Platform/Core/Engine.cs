@@ -12,10 +12,11 @@ using Lanternhouse.Platform.Timing;
 namespace Lanternhouse.Platform.Core;
 
 /// <summary>
-/// Runs one scene at a time. A frame goes, in this order: apply queued input; dispatch pointer events;
-/// fixed physics steps (the components' hooks, then the physics world and its contact and trigger events); first runs,
-/// then per-frame hooks; delayed sequences and tweens; animation; deferred destroys and scene loads; the store's commit
-/// of the frame's writes. Drawing is the host's, after the frame.
+/// Runs one scene at a time. A frame goes, in this order: apply queued input; first runs of the components shown
+/// since the last frame (so no pointer event reaches a component before its first run); dispatch pointer events;
+/// fixed physics steps (the components' hooks, then the physics world and its contact and trigger events); first runs
+/// of components shown during the frame, then per-frame hooks; delayed sequences and tweens; animation; deferred
+/// destroys and scene loads; the store's commit of the frame's writes. Drawing is the host's, after the frame.
 /// </summary>
 public sealed class Engine
 {
@@ -93,6 +94,7 @@ public sealed class Engine
         var scene = ActiveScene;
         if (scene is not null)
         {
+            scene.StartPending();
             Pointer.Dispatch(scene, Input, ScreenSize);
             RunFixedSteps(scene);
             scene.RunFrameHooks();

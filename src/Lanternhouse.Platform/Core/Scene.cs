@@ -156,8 +156,8 @@ public sealed class Scene
         c.RunOnDisable();
     }
 
-    /// <summary>Runs first runs for components that have not started, then the per-frame hook of every live component.</summary>
-    internal void RunFrameHooks()
+    /// <summary>Runs the first run of every live component that has not started yet.</summary>
+    internal void StartPending()
     {
         var count = _components.Count;
         for (var i = 0; i < count; i++)
@@ -169,6 +169,13 @@ public sealed class Scene
                 c.RunStart();
             }
         }
+    }
+
+    /// <summary>Runs first runs for components shown since the frame began, then the per-frame hook of every live component.</summary>
+    internal void RunFrameHooks()
+    {
+        StartPending();
+        var count = _components.Count;
         for (var i = 0; i < count; i++)
         {
             var c = _components[i];

@@ -55,6 +55,7 @@ public sealed class MonkeyRun(ISceneSource scenes, string scene, int seed, strin
         Dictionary<string, PrefValue> inMemory;
         using (var store = PrefStore.Open(saveFolder, new DebugLog()))
         {
+            if (store.OpenReport is { } opening) report.WriteLine($"{scene}: {opening}");
             if (!store.IsPersistent) return Fail(before, $"the save in '{saveFolder}' cannot be written: {store.Notice}");
             if (!PlayOn(store, actions, before)) return false;
             inMemory = store.Entries.ToDictionary(e => e.Key, e => e.Value);

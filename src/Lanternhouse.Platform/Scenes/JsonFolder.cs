@@ -1,16 +1,20 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Lanternhouse.Platform.Scenes;
 
 /// <summary>
-/// A folder of JSON files named by what they hold (scenes, prefabs, included parts); each file is parsed once. A
-/// name may lead into sub-folders ("ui/menu_panel"), never out of the folder. A name the folder lacks is looked
-/// for in the fallback folder, when it has one (the showcase's prefabs fall back on the shipped ones).
+/// A folder of JSON files named by what they hold (scenes, prefabs, included parts); each file is parsed once, also
+/// when several threads build scenes from one source at once (test classes share one), and each reader gets a tree
+/// of its own. A name may lead into sub-folders ("ui/menu_panel"), never out of the folder. A name the folder lacks
+/// is looked for in the fallback folder, when it has one (the showcase's prefabs fall back on the shipped ones).
 /// </summary>
 internal sealed class JsonFolder(string folder, JsonFolder? fallback = null)
 {
-    private readonly Dictionary<string, (JsonNode? Node, string? Error)> _parsed = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, IReadOnlyDictionary<JsonNode, int>> _lines = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Lazy<(JsonElement? Root, string? Error)>> _parsed = new(StringComparer.Ordinal);
+    private readonly ConditionalWeakTable<JsonNode, IReadOnlyDictionary<JsonNode, int>> _lines = new();
 
     public string Folder { get; } = folder;
 
@@ -30,32 +34,30 @@ internal sealed class JsonFolder(string folder, JsonFolder? fallback = null)
 
     public string FileName(string name) => name + ".json";
 
-    /// <summary>The parsed file (shared; callers clone before changing it), or null with the reason.</summary>
+    /// <summary>The parsed file as a tree the caller may change, or null with the reason.</summary>
     public JsonNode? Read(string name, out string? error)
     {
         if (!HasOwn(name) && fallback is not null && fallback.Contains(name)) return fallback.Read(name, out error);
-        if (!_parsed.TryGetValue(name, out var entry))
-        {
-            entry = Contains(name)
-                ? (SceneJson.Parse(PathOf(name), out var parseError), parseError)
-                : (null, $"no file {FileName(name)} in {Folder}");
-            _parsed[name] = entry;
-        }
-        error = entry.Error;
-        return entry.Node;
+        var (root, problem) = _parsed.GetOrAdd(name, n => new Lazy<(JsonElement?, string?)>(() => Parse(n))).Value;
+        error = problem;
+        return root is { } parsed ? SceneJson.Tree(parsed) : null;
     }
 
     /// <summary>
-    /// The line where an object of a file read here starts, or null for a node that is not the file's own (a copy).
-    /// Counted only when asked, for an error message.
+    /// The line where an object of a tree read here starts, or null for a node that is not in such a tree (a copy).
+    /// Counted only when asked, for an error message, once per tree.
     /// </summary>
     public int? LineOf(string name, JsonObject node)
     {
         if (!HasOwn(name)) return fallback?.LineOf(name, node);
-        if (Read(name, out _) is not { } root) return null;
-        if (!_lines.TryGetValue(name, out var lines)) _lines[name] = lines = JsonLineMap.Of(File.ReadAllBytes(PathOf(name)), root);
+        var lines = _lines.GetValue(node.Root, root => JsonLineMap.Of(File.ReadAllBytes(PathOf(name)), root));
         return lines.TryGetValue(node, out var line) ? line : null;
     }
+
+    private (JsonElement? Root, string? Error) Parse(string name) =>
+        Contains(name)
+            ? (SceneJson.ParseElement(PathOf(name), out var error), error)
+            : (null, $"no file {FileName(name)} in {Folder}");
 
     private bool HasOwn(string name) => IsSafeName(name) && File.Exists(PathOf(name));
 

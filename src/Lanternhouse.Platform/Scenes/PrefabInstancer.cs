@@ -42,6 +42,7 @@ internal sealed class PrefabInstancer(LoadContext context)
             Errors.Add(path, "prefab", $"{context.Prefabs.FileName(prefabName)}: the root object takes its id from each instance; remove its \"id\"");
             return null;
         }
+        // The file's own tree stays as written, so its objects still find their lines for an error message.
         var merged = (JsonObject)root.DeepClone();
         LayOver(merged, new JsonObject(instance.Where(p => p.Key is not ("prefab" or "overrides")).Select(p => KeyValuePair.Create(p.Key, p.Value?.DeepClone()))), path, "");
         if (instance.TryGetPropertyValue("overrides", out var overrides)) ApplyOverrides(merged, overrides, path);

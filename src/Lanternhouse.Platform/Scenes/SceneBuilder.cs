@@ -29,6 +29,7 @@ internal static class SceneBuilder
         var roots = ReadRoots(top["objects"], context);
         context.RunSecondPass();
         foreach (var root in roots) scene.AddRoot(root);
+        ColliderSizeCheck.Run(scene, context.Errors);
         new SceneValidationContext(scene, context.Errors).ValidateAll();
         if (context.Errors.Count > 0) throw context.Errors.ToException();
         scene.LoadWarnings = context.Errors.Warnings;

@@ -16,14 +16,21 @@ internal static class SceneJson
     };
 
     /// <summary>Parses a file, or returns why it cannot be read.</summary>
-    public static JsonNode? Parse(string path, out string? error)
+    public static JsonNode? Parse(string path, out string? error) => ParseElement(path, out error) is { } root ? Tree(root) : null;
+
+    /// <summary>Parses a file into a value that never changes, so any number of threads may read it; or returns why it cannot be read.</summary>
+    public static JsonElement? ParseElement(string path, out string? error)
     {
         error = null;
         try
         {
-            var node = JsonNode.Parse(File.ReadAllText(path), null, Options);
-            if (node is null) error = "the file holds only null";
-            return node;
+            using var document = JsonDocument.Parse(File.ReadAllText(path), Options);
+            if (document.RootElement.ValueKind == JsonValueKind.Null)
+            {
+                error = "the file holds only null";
+                return null;
+            }
+            return document.RootElement.Clone();
         }
         catch (JsonException e)
         {
@@ -41,6 +48,14 @@ internal static class SceneJson
         }
         return null;
     }
+
+    /// <summary>A tree of the caller's own over a parsed value, filled in as it is read; changing it changes nothing else.</summary>
+    public static JsonNode Tree(JsonElement root) => root.ValueKind switch
+    {
+        JsonValueKind.Object => JsonObject.Create(root)!,
+        JsonValueKind.Array => JsonArray.Create(root)!,
+        _ => JsonValue.Create(root)!,
+    };
 
     public static JsonValueKind Kind(JsonNode? node) => node?.GetValueKind() ?? JsonValueKind.Null;
 

@@ -8,7 +8,8 @@ namespace Lanternhouse.Platform.Store;
 /// made since the last commit to the save file as one transaction. The engine commits at the end of every
 /// frame and disposing commits too, so the file always holds the store as it stood at the end of some frame,
 /// never between two sets of one click. A save file that fails never reaches the game: the store goes on in
-/// memory and says so in <see cref="Problem"/> and <see cref="Notice"/>.
+/// memory and says so in <see cref="Problem"/> and <see cref="Notice"/>; a write that fails is tried again, with
+/// everything since the last commit that went through, at the next frame with changes.
 /// </summary>
 public sealed class PrefStore : IDisposable
 {
@@ -19,6 +20,8 @@ public sealed class PrefStore : IDisposable
     private SqlitePrefFile? _file;
     private string? _folder;
     private bool _wipePending;
+    private bool _failing;
+    private bool _changedSinceFailure;
     private StoreProblem _untold;
     private PrefixedKeys? _prefixed;
 
@@ -39,8 +42,10 @@ public sealed class PrefStore : IDisposable
     internal static PrefStore Open(string folder, DebugLog log, Func<DateTime> clock, TimeSpan? lockWait = null)
     {
         var store = new PrefStore(log) { _folder = Path.GetFullPath(folder) };
-        (store._file, var problem) = new SaveFileOpener(log, clock, lockWait ?? DefaultLockWait).Open(folder, store._values);
-        if (problem != StoreProblem.None) store.Report(problem);
+        var opened = new SaveFileOpener(log, clock, lockWait ?? DefaultLockWait).Open(folder, store._values);
+        store._file = opened.File;
+        store.OpenReport = opened.Report;
+        if (opened.Problem != StoreProblem.None) store.Report(opened.Problem);
         return store;
     }
 
@@ -61,8 +66,14 @@ public sealed class PrefStore : IDisposable
     /// <summary>A message about the save file (moved aside, read-only, ...) in English and German, or null.</summary>
     public string? Notice => StoreNotices.TextOf(Problem);
 
-    /// <summary>Whether sets still reach the save file.</summary>
-    public bool IsPersistent => _file is not null;
+    /// <summary>
+    /// What opening did to the save (set a damaged one aside, found it in use, ...), in plain words with its paths,
+    /// for the command line; null when it opened as it was.
+    /// </summary>
+    public string? OpenReport { get; private set; }
+
+    /// <summary>Whether sets reach the save file: false in memory, and while writes fail.</summary>
+    public bool IsPersistent => _file is not null && !_failing;
 
     /// <summary>The folder of the save file while sets still reach it; null while the store lives in memory only.</summary>
     public string? SaveFolder => _file is null ? null : _folder;
@@ -132,31 +143,33 @@ public sealed class PrefStore : IDisposable
         _values.Clear();
         _pending.Clear();
         _wipePending = _file is not null;
+        _changedSinceFailure = true;
     }
 
     /// <summary>
-    /// Writes the sets and the wipe made since the last commit to the file as one transaction: after a crash
-    /// either all of them are there or none. False when the file could not take them (play goes on in memory).
+    /// Writes the sets and the wipe made since the last commit that went through to the file as one transaction:
+    /// after a crash either all of them are there or none. False when the file does not hold them (play in memory,
+    /// or the write failed and waits for the next frame with changes to try again).
     /// </summary>
     public bool Commit()
     {
         Committing?.Invoke();
         if (_file is not { } file) return false;
         if (_pending.Count == 0 && !_wipePending) return true;
+        // Not every frame: a lock held elsewhere makes each try wait, and the frame with it.
+        if (_failing && !_changedSinceFailure) return false;
         try
         {
             file.WriteAll(_wipePending, _pending);
         }
         catch (Exception e) when (e is DbException or InvalidOperationException)
         {
-            GiveUpFile(e);
+            Failed(file, e);
             return false;
         }
-        finally
-        {
-            _pending.Clear();
-            _wipePending = false;
-        }
+        _pending.Clear();
+        _wipePending = false;
+        if (_failing) SavingAgain(file);
         return true;
     }
 
@@ -166,9 +179,12 @@ public sealed class PrefStore : IDisposable
     /// <summary>Test hook: the file takes this many more row writes, then fails as a full disk or a kill would.</summary>
     internal void FailAfterWrites(int writes) => _file?.FailAfterWrites(writes);
 
-    /// <summary>Commits what is still pending (quitting is the end of the last frame) and closes the file.</summary>
+    /// <summary>Commits what is still pending (quitting is the end of the last frame, and the last try) and closes the file.</summary>
     public void Dispose()
     {
+        // The last try may wait for a lock held elsewhere as a first try does: nothing comes after it.
+        _file?.WaitForLocks(true);
+        _changedSinceFailure = true;
         Commit();
         _file?.Dispose();
         _file = null;
@@ -179,23 +195,27 @@ public sealed class PrefStore : IDisposable
         _prefixed?.Written(key);
         _values[key] = value;
         if (_file is not null) _pending[key] = value;
+        _changedSinceFailure = true;
     }
 
-    /// <summary>After a failed write the file is left as it was last written, and play goes on in memory.</summary>
-    private void GiveUpFile(Exception cause)
+    /// <summary>The file is left as the last commit that went through left it; the sets since wait in memory for the next try.</summary>
+    private void Failed(SqlitePrefFile file, Exception cause)
     {
-        var file = _file;
-        _file = null;
-        try
-        {
-            file?.Dispose();
-        }
-        catch (Exception e) when (e is DbException or InvalidOperationException)
-        {
-            // The file is already lost to us; closing it has nothing left to report.
-        }
+        _changedSinceFailure = false;
+        if (_failing) return;
+        _failing = true;
+        file.WaitForLocks(false);
         Report(StoreProblem.WriteFailed);
-        _log?.Line($"Progress could not be saved ({cause.Message}); from now on it is kept in memory only");
+        _log?.Line($"Progress could not be saved ({cause.Message}); it is kept in memory and tried again with the next change");
+    }
+
+    private void SavingAgain(SqlitePrefFile file)
+    {
+        _failing = false;
+        file.WaitForLocks(true);
+        Problem = StoreProblem.None;
+        _untold = StoreProblem.SavingAgain;
+        _log?.Line("Progress is saved again: the file holds all of play once more");
     }
 
     private void Report(StoreProblem problem)

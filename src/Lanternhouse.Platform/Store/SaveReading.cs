@@ -8,6 +8,9 @@ public enum SaveReading
     /// <summary>There is no save file in the folder.</summary>
     Missing,
 
+    /// <summary>The save's log is damaged: what was read is the save as an earlier commit left it.</summary>
+    RolledBack,
+
     /// <summary>The file is damaged or cannot be read; it was left as it is.</summary>
     Damaged,
 }

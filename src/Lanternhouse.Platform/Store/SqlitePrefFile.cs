@@ -4,11 +4,16 @@ namespace Lanternhouse.Platform.Store;
 
 /// <summary>
 /// The durable copy of the store: one SQLite file in WAL mode with synchronous=FULL, so a commit that returned
-/// survives a kill or a power cut. Every operation may throw <see cref="SqliteException"/>; the store decides.
+/// survives a kill or a power cut. Each commit also counts itself in the file and in the tally beside it, so a
+/// commit lost to a damaged log can be told. Every operation may throw <see cref="SqliteException"/>; the store decides.
 /// </summary>
 internal sealed class SqlitePrefFile : IDisposable
 {
     private const string Schema = "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, kind INTEGER NOT NULL, ivalue INTEGER, fvalue REAL, svalue TEXT)";
+
+    private const string CountSchema = "CREATE TABLE IF NOT EXISTS commits(count INTEGER NOT NULL)";
+
+    private const string FirstCount = "INSERT INTO commits(count) SELECT 0 WHERE NOT EXISTS (SELECT 1 FROM commits)";
 
     private const string UpsertSql =
         "INSERT INTO prefs(key, kind, ivalue, fvalue, svalue) VALUES($key, $kind, $ivalue, $fvalue, $svalue) " +
@@ -25,11 +30,23 @@ internal sealed class SqlitePrefFile : IDisposable
     private readonly SqliteParameter _int;
     private readonly SqliteParameter _float;
     private readonly SqliteParameter _text;
+    private readonly SqliteCommand _count;
+    private readonly SqliteParameter _countValue;
     private int? _writesBeforeFault;
+    private CommitTally? _tally;
+    private IDisposable? _folderLock;
 
-    private SqlitePrefFile(SqliteConnection connection)
+    private readonly int _lockWaitMs;
+
+    private SqlitePrefFile(SqliteConnection connection, long commits, int lockWaitMs)
     {
         _connection = connection;
+        Commits = commits;
+        _lockWaitMs = lockWaitMs;
+        _count = connection.CreateCommand();
+        _count.CommandText = "UPDATE commits SET count = $count";
+        _countValue = _count.Parameters.Add("$count", SqliteType.Integer);
+        _count.Prepare();
         _upsert = connection.CreateCommand();
         _upsert.CommandText = UpsertSql;
         _key = _upsert.Parameters.Add("$key", SqliteType.Text);
@@ -40,6 +57,9 @@ internal sealed class SqlitePrefFile : IDisposable
         _upsert.Prepare();
     }
 
+    /// <summary>The commits the file holds, counted from its creation.</summary>
+    public long Commits { get; private set; }
+
     /// <summary>Opens (or creates) the file for reading and writing, and reads every value into <paramref name="into"/>.</summary>
     /// <param name="lockWait">How long a write waits for another program that holds the file's lock; the frame stands still meanwhile.</param>
     public static SqlitePrefFile OpenReadWrite(string path, IDictionary<string, PrefValue> into, Action<string> skipped, TimeSpan lockWait)
@@ -49,16 +69,20 @@ internal sealed class SqlitePrefFile : IDisposable
         var connection = Connect($"Data Source={path};Mode=ReadWriteCreate;Pooling=False;Default Timeout={openWait}");
         try
         {
-            SQLitePCL.raw.sqlite3_busy_timeout(connection.Handle, (int)Math.Min(int.MaxValue, lockWait.TotalMilliseconds));
+            var lockWaitMs = (int)Math.Min(int.MaxValue, lockWait.TotalMilliseconds);
+            SQLitePCL.raw.sqlite3_busy_timeout(connection.Handle, lockWaitMs);
             // A damaged file opens fine; these first statements are where SQLite finds out.
             Execute(connection, "PRAGMA journal_mode=WAL");
             Execute(connection, "PRAGMA synchronous=FULL");
+            CheckTable(connection);
             Execute(connection, Schema);
+            Execute(connection, CountSchema);
+            Execute(connection, FirstCount);
             ReadAll(connection, into, skipped);
             // SQLite quietly opens a file it may not write read-only; that must not pass for a working save.
             if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
                 throw new SqliteException("the save file is read-only", SqliteReadOnly);
-            return new SqlitePrefFile(connection);
+            return new SqlitePrefFile(connection, CountOf(connection), lockWaitMs);
         }
         catch
         {
@@ -69,10 +93,11 @@ internal sealed class SqlitePrefFile : IDisposable
 
     /// <summary>
     /// Reads a save without touching it: even a read-only connection makes WAL side files next to the save, so
-    /// the file and its WAL are copied to a temporary folder and read there, WAL content included. Throws
-    /// <see cref="SqliteException"/> for a damaged file, <see cref="IOException"/> when no copy can be made.
+    /// the file and its WAL are copied to a temporary folder and read there, WAL content included. Returns the
+    /// commits it holds. Throws <see cref="SqliteException"/> for a damaged file, <see cref="IOException"/> when no
+    /// copy can be made.
     /// </summary>
-    public static void ReadCopy(string path, IDictionary<string, PrefValue> into, Action<string> skipped)
+    public static long ReadCopy(string path, IDictionary<string, PrefValue> into, Action<string> skipped)
     {
         var folder = Directory.CreateTempSubdirectory("lanternhouse-read-");
         try
@@ -81,16 +106,33 @@ internal sealed class SqlitePrefFile : IDisposable
             File.Copy(path, copy);
             if (File.Exists(path + "-wal")) File.Copy(path + "-wal", copy + "-wal");
             using var connection = Connect($"Data Source={copy};Mode=ReadWrite;Pooling=False");
-            using var probe = connection.CreateCommand();
-            probe.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'";
-            if (Convert.ToInt64(probe.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) == 0) return;
+            // A file that holds nothing yet (a game creating it just now) is an empty save.
+            if (!CheckTable(connection)) return 0;
             ReadAll(connection, into, skipped);
+            return CountOf(connection);
         }
         finally
         {
             folder.Delete(recursive: true);
         }
     }
+
+    /// <summary>
+    /// From now on the count of each commit goes to the tally too, which starts from the file's own count (a tally
+    /// ahead of the file was told already), and the folder's lock is held until the file is closed.
+    /// </summary>
+    public void Guard(CommitTally? tally, IDisposable? folderLock)
+    {
+        _tally = tally;
+        _folderLock = folderLock;
+        _tally?.Write(Commits, Commits);
+    }
+
+    /// <summary>
+    /// Whether a write waits for a lock held elsewhere. Tries again after a failure do not: the frame would stand
+    /// still for each one as long as the other program holds on.
+    /// </summary>
+    public void WaitForLocks(bool wait) => SQLitePCL.raw.sqlite3_busy_timeout(_connection.Handle, wait ? _lockWaitMs : 0);
 
     /// <summary>One transaction: the wipe first when asked, then every value; nothing of it lands if any part fails.</summary>
     public void WriteAll(bool wipe, IReadOnlyDictionary<string, PrefValue> values)
@@ -116,13 +158,19 @@ internal sealed class SqlitePrefFile : IDisposable
                 CountWrite();
                 _upsert.ExecuteNonQuery();
             }
+            _countValue.Value = Commits + 1;
+            _count.ExecuteNonQuery();
+            _tally?.Write(Commits, Commits + 1);
             Native("COMMIT");
         }
         catch
         {
             SQLitePCL.raw.sqlite3_exec(_connection.Handle, "ROLLBACK");
+            _tally?.Write(Commits, Commits);
             throw;
         }
+        Commits++;
+        _tally?.Write(Commits, Commits);
     }
 
     private void Native(string sql)
@@ -137,7 +185,10 @@ internal sealed class SqlitePrefFile : IDisposable
     public void Dispose()
     {
         _upsert.Dispose();
+        _count.Dispose();
         _connection.Dispose();
+        _tally?.Dispose();
+        _folderLock?.Dispose();
     }
 
     private void CountWrite()
@@ -178,20 +229,60 @@ internal sealed class SqlitePrefFile : IDisposable
         if (verdict != "ok") throw new SqliteException($"the save file is damaged (quick_check: {verdict})", SqliteCorrupt);
     }
 
-    /// <summary>Reads every row; a row that cannot be read as its kind is skipped and told to <paramref name="skipped"/>.</summary>
+    /// <summary>
+    /// True when the file has its table of progress, false when it holds nothing at all yet; a file that holds other
+    /// things but lost that table is damaged.
+    /// </summary>
+    private static bool CheckTable(SqliteConnection connection)
+    {
+        if (Number(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'") > 0) return true;
+        if (Number(connection, "SELECT count(*) FROM sqlite_master") > 0 || Number(connection, "PRAGMA freelist_count") > 0)
+            throw new SqliteException("the save file has lost its table of progress", SqliteCorrupt);
+        return false;
+    }
+
+    /// <summary>The count of the commits the file holds; 0 for a file from before they were counted.</summary>
+    private static long CountOf(SqliteConnection connection) =>
+        Number(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'commits'") == 0
+            ? 0
+            : Number(connection, "SELECT coalesce(max(count), 0) FROM commits");
+
+    private static long Number(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// Reads every row; a row that cannot be read as its kind is skipped and told to <paramref name="skipped"/>.
+    /// When most rows cannot be read, the save as a whole is damaged (the same bad value everywhere, say): that is
+    /// no state of play to go on from.
+    /// </summary>
     private static void ReadAll(SqliteConnection connection, IDictionary<string, PrefValue> into, Action<string> skipped)
     {
         CheckPages(connection);
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, ivalue, fvalue, svalue FROM prefs";
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
+        var unreadable = new List<string>();
+        var read = 0;
+        using (var command = connection.CreateCommand())
         {
-            var key = reader.GetValue(0) as string;
-            if (key is null) skipped("a row without a text key");
-            else if (RowValue(reader) is { } value) into[key] = value;
-            else skipped($"the row of '{key}' (kind {Shown(reader.GetValue(1))}, values {Shown(reader.GetValue(2))}, {Shown(reader.GetValue(3))}, {Shown(reader.GetValue(4))})");
+            command.CommandText = "SELECT key, kind, ivalue, fvalue, svalue FROM prefs";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                var key = reader.GetValue(0) as string;
+                if (key is null) unreadable.Add("a row without a text key");
+                else if (RowValue(reader) is { } value)
+                {
+                    into[key] = value;
+                    read++;
+                }
+                else unreadable.Add($"the row of '{key}' (kind {Shown(reader.GetValue(1))}, values {Shown(reader.GetValue(2))}, {Shown(reader.GetValue(3))}, {Shown(reader.GetValue(4))})");
+            }
         }
+        if (unreadable.Count > read)
+            throw new SqliteException($"{unreadable.Count} of the save's {unreadable.Count + read} rows cannot be read, the first {unreadable[0]}", SqliteCorrupt);
+        foreach (var row in unreadable) skipped(row);
     }
 
     /// <summary>The row's value as its kind says, or null when the kind is unknown or the value does not fit it.</summary>
@@ -206,7 +297,8 @@ internal sealed class SqlitePrefFile : IDisposable
         (long)PrefKind.Float => reader.GetValue(3) switch
         {
             DBNull => PrefValue.Of(0f),
-            double d => PrefValue.Of((float)d),
+            // A float that is not a number, or too large for one, would spread through the game's arithmetic.
+            double d when float.IsFinite((float)d) => PrefValue.Of((float)d),
             long n => PrefValue.Of((float)n),
             _ => null,
         },

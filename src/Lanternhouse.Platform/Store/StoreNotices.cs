@@ -8,7 +8,10 @@ public static class StoreNotices
         StoreProblem.DamagedFileSetAside => "Your saved progress was damaged and has been set aside; a new save was started.",
         StoreProblem.ReadOnly => "Your progress was loaded, but the save cannot be written: play on, but nothing new will be kept.",
         StoreProblem.CannotSave => "Your progress cannot be saved: play on, but nothing will be kept.",
-        StoreProblem.WriteFailed => "Your progress could not be saved: play on, but from now on nothing will be kept.",
+        StoreProblem.WriteFailed => "Your progress could not be saved just now: play on, the game tries again with your next move.",
+        StoreProblem.SavingAgain => "Saving works again: your progress is kept.",
+        StoreProblem.RolledBack => "Part of your saved progress was damaged: the game goes on from an earlier point, and the damaged save was set aside.",
+        StoreProblem.InUse => "This save is in use by another running game: play on here, but nothing will be kept.",
         _ => null,
     };
 
@@ -17,7 +20,10 @@ public static class StoreNotices
         StoreProblem.DamagedFileSetAside => "Dein Spielstand war beschädigt und wurde beiseitegelegt; ein neuer wurde angelegt.",
         StoreProblem.ReadOnly => "Dein Spielstand ist geladen, kann aber nicht geschrieben werden: spiel weiter, aber Neues wird nicht behalten.",
         StoreProblem.CannotSave => "Dein Fortschritt kann nicht gespeichert werden: spiel weiter, aber nichts wird behalten.",
-        StoreProblem.WriteFailed => "Dein Fortschritt konnte nicht gespeichert werden: spiel weiter, aber ab jetzt wird nichts behalten.",
+        StoreProblem.WriteFailed => "Dein Fortschritt konnte gerade nicht gespeichert werden: spiel weiter, beim nächsten Zug wird es wieder versucht.",
+        StoreProblem.SavingAgain => "Speichern klappt wieder: dein Fortschritt wird behalten.",
+        StoreProblem.RolledBack => "Ein Teil deines Spielstands war beschädigt: das Spiel geht von einem früheren Punkt weiter; der beschädigte Stand wurde beiseitegelegt.",
+        StoreProblem.InUse => "Dieser Spielstand wird von einem anderen laufenden Spiel benutzt: spiel hier weiter, aber nichts wird behalten.",
         _ => null,
     };
 

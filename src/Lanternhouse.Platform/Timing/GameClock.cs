@@ -13,6 +13,9 @@ public sealed class GameClock
     /// <summary>Game seconds since the engine started (scaled).</summary>
     public double Time { get; private set; }
 
+    /// <summary>How many frames have run; it counts on while game time stands still.</summary>
+    public long Frame { get; private set; }
+
     public float TimeSinceLevelLoad => (float)(Time - LevelLoadTime);
 
     internal double LevelLoadTime { get; set; }
@@ -26,6 +29,7 @@ public sealed class GameClock
 
     internal void Advance(float unscaledSeconds)
     {
+        Frame++;
         DeltaTime = unscaledSeconds * _timeScale;
         Time += DeltaTime;
     }

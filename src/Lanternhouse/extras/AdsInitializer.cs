@@ -7,7 +7,8 @@ namespace Lanternhouse.Extras;
 /// <summary>
 /// The listener path of the adverts: initialises the service, loads a placement when a button asks, shows it as
 /// soon as it has loaded, stops game time while it shows, and opens a part's walkthrough page when a rewarded
-/// advert was watched to the end: the page the game writes into the save folder, else the build's web page.
+/// advert was watched to the end: the page the game writes into the save folder, else the build's web page. Where no
+/// browser can open a page, the "?" shows the part's hints in the game at once, with no advert before them.
 /// </summary>
 public sealed class AdsInitializer : Component, IAdvertListener, IAdvertInitListener
 {
@@ -40,11 +41,11 @@ public sealed class AdsInitializer : Component, IAdvertListener, IAdvertInitList
 
     public void LoadInerstitialAd() => Load(InterstitialPlacement);
 
-    public void LoadRewardedAd() => Load(RewardedPlacement);
+    public void LoadRewardedAd() => LoadRewarded(RewardedPlacement);
 
-    public void LoadRewardedAd2() => Load(RewardedPlacement2);
+    public void LoadRewardedAd2() => LoadRewarded(RewardedPlacement2);
 
-    public void LoadRewardedAd3() => Load(RewardedPlacement3);
+    public void LoadRewardedAd3() => LoadRewarded(RewardedPlacement3);
 
     // No banner is used.
     public void LoadBannerAd() { }
@@ -54,6 +55,13 @@ public sealed class AdsInitializer : Component, IAdvertListener, IAdvertInitList
     public void OnBannerError(string message) { }
 
     private void Load(string placement) => Engine.Services.Adverts.Load(placement, this);
+
+    // The reward is a page: where no browser can show it, watching the advert would be for nothing.
+    private void LoadRewarded(string placement)
+    {
+        if (Engine.Services.Browser.CanOpen) Load(placement);
+        else HintsInstead.Show(this);
+    }
 
     public void OnInitializationComplete() => Engine.Log.Line("Advert service initialisation complete");
 
@@ -86,7 +94,7 @@ public sealed class AdsInitializer : Component, IAdvertListener, IAdvertInitList
         {
             if (placement != rewarded || outcome != AdvertOutcome.Completed) continue;
             Engine.Log.Line("rewared Player");
-            Engine.Services.Browser.OpenUrl(WalkthroughPageFile.Write(Engine, part) ?? Engine.Services.Links.Walkthrough(part));
+            if (!Engine.Services.Browser.OpenUrl(WalkthroughPageFile.Write(Engine, part) ?? Engine.Services.Links.Walkthrough(part))) HintsInstead.Show(this);
         }
         Engine.Clock.TimeScale = 1f;
     }

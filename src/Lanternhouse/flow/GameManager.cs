@@ -1,4 +1,5 @@
 using System.Collections;
+using Lanternhouse.Help;
 using Lanternhouse.Messages;
 using Lanternhouse.Navigation;
 using Lanternhouse.Platform.Core;
@@ -24,6 +25,7 @@ public sealed class GameManager : LanguageScreen, ISceneValidated
     private PartFlow Flow => field ??= new PartFlow(this);
     private FreshStart Fresh => field ??= new FreshStart(this);
     private PartEnd End => field ??= new PartEnd(this);
+    private MessageLine Line => field ??= new MessageLine(Engine.Clock);
 
     /// <summary>The controller of the running part scene, set at its first run (step 4) and gone when the scene ends.</summary>
     public static GameManager? Instance => SceneInstances.Get<GameManager>();
@@ -88,7 +90,8 @@ public sealed class GameManager : LanguageScreen, ISceneValidated
     protected override void Update()
     {
         checkForWin();
-        SaveProblemAlert.TellIfNeeded(Engine.Store, GermanLanguage);
+        // Before play sets the flag, the menu already shows the stored choice; the notice speaks as the menu does.
+        SaveProblemAlert.TellIfNeeded(Engine.Store, GermanLanguage || LanguageChoice.StoredGerman(Engine.Store));
     }
 
     // ---- Start-up, menu and play (PartFlow, FreshStart) ----
@@ -159,9 +162,12 @@ public sealed class GameManager : LanguageScreen, ISceneValidated
 
     // ---- Message line and sound effects (MessageLine, SoundEffects) ----
 
-    public void say(string txt) => MessageLine.Say(info, txt);
+    public void say(string txt) => Line.Say(info, txt);
 
     public void shutUp() => say("");
+
+    /// <summary>A close-up or panel opened: the remark made before it goes.</summary>
+    internal void ViewChanged() => Line.ViewChanged(info);
 
     /// <summary>Plays the effect of an exact (case-sensitive) name; any other name plays nothing.</summary>
     public void playSound(string soundID) => SoundEffects.PlayNamed(this, soundID);
@@ -183,7 +189,11 @@ public sealed class GameManager : LanguageScreen, ISceneValidated
 
     public void changeMouse() => HotspotCursor.ShowNormal(this, cursorTexture, cursorMode);
 
-    public void getHelp() => OutsideLinks.Open(this, walkthroughLinkG, walkthroughLinkE, "walkthrough");
+    /// <summary>The walkthrough page; where no browser can open it, the part's hints in the game.</summary>
+    public void getHelp()
+    {
+        if (!OutsideLinks.Open(this, walkthroughLinkG, walkthroughLinkE, "walkthrough")) HintsInstead.Show(this);
+    }
 
     public void getLink() => OutsideLinks.Open(this, linkG, linkE, "link");
 }

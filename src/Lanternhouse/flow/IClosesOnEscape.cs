@@ -10,5 +10,8 @@ public interface IClosesOnEscape
     /// <summary>The game time at which it was shown; the latest closes first.</summary>
     double OpenedAt { get; }
 
+    /// <summary>Whether there is something to close; a shown close button of a view that is not open has nothing.</summary>
+    bool IsOpen => true;
+
     void CloseOnEscape();
 }

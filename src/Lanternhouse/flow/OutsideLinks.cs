@@ -6,10 +6,16 @@ namespace Lanternhouse.Flow;
 /// </summary>
 internal static class OutsideLinks
 {
-    public static void Open(GameManager game, string german, string english, string what)
+    /// <summary>False when there is no address or no browser could take it.</summary>
+    public static bool Open(GameManager game, string german, string english, string what)
     {
         var address = game.Engine.Services.Links.Resolve(LanguageChoice.TextsGerman(game) ? german : english);
-        if (string.IsNullOrWhiteSpace(address)) game.Engine.Log.Line($"GameManager: no {what} address is set for this language");
-        else game.Engine.Services.Browser.OpenUrl(address);
+        if (string.IsNullOrWhiteSpace(address))
+        {
+            game.Engine.Log.Line($"GameManager: no {what} address is set for this language");
+            return false;
+        }
+        var browser = game.Engine.Services.Browser;
+        return browser.CanOpen && browser.OpenUrl(address);
     }
 }

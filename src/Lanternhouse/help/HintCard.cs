@@ -23,12 +23,17 @@ public sealed class HintCard : Component, IClosesOnEscape
     public string allDoneGerman = "Hier gibt es nichts mehr zu tun.";
     public string noHintsEnglish = "There are no hints for this part.";
     public string noHintsGerman = "Für diesen Teil gibt es keine Hinweise.";
+    public string noBrowserEnglish = "No web browser can be opened here, so the hints are shown in the game.";
+    public string noBrowserGerman = "Hier lässt sich kein Webbrowser öffnen, darum stehen die Hinweise im Spiel.";
 
     private HintFile? _hints;
     private int _goal;
     private int _level;
 
     public double OpenedAt { get; private set; }
+
+    /// <summary>Why the card opened in place of the walkthrough page, in the language of the texts.</summary>
+    public string NoBrowserText => LanguageChoice.TablesGerman ? noBrowserGerman : noBrowserEnglish;
 
     public void openHint()
     {

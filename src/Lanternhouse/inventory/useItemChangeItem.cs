@@ -62,8 +62,9 @@ public class useItemChangeItem : CursorHotspot, ISceneValidated
         }
         var inHand = ItemInHand.Read(Engine.Store);
         Engine.Log.Line("Item selected======" + inHand);
-        if (inHand == ItemToUse1 && state != FirstIn) HandOut(itemToChangeTo, state == SecondIn ? BothIn : FirstIn);
-        else if (inHand == ItemToUse2 && state != SecondIn) HandOut(itemToChangeTo, state == FirstIn ? BothIn : SecondIn);
+        // An input already in is refused like any other item: taking it again would hand out a second intermediate item.
+        if (inHand == ItemToUse1 && state is not (FirstIn or BothIn)) HandOut(itemToChangeTo, state == SecondIn ? BothIn : FirstIn);
+        else if (inHand == ItemToUse2 && state is not (SecondIn or BothIn)) HandOut(itemToChangeTo, state == FirstIn ? BothIn : SecondIn);
         else if (inHand == itemToChangeTo)
         {
             if (state != BothIn)

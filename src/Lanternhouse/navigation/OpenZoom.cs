@@ -1,3 +1,4 @@
+using Lanternhouse.Flow;
 using Lanternhouse.Platform.Animation;
 using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Physics;
@@ -10,7 +11,7 @@ namespace Lanternhouse.Navigation;
 /// A puzzle view hotspot: shows the view and switches the current camera off; <see cref="closeZoom"/>, bound to
 /// the view's close button, returns. Inside a camera zoom (<see cref="zoomToPuzzle"/>) it also hides the arrows.
 /// </summary>
-public class OpenZoom : CursorFeedback
+public class OpenZoom : CursorFeedback, IClosesOnEscape
 {
     public GameObject? puzzle;
     public GameObject? zoomHit;
@@ -24,6 +25,14 @@ public class OpenZoom : CursorFeedback
     public bool dontOpenIfSolved;
     public string solvedPuzzleName = "";
     public bool closeOnLoad;
+
+    private bool _viewOpen;
+
+    public double OpenedAt { get; private set; }
+
+    public bool IsOpen => _viewOpen && puzzle is { ActiveInHierarchy: true };
+
+    public void CloseOnEscape() => closeZoom();
 
     // The start-up test reads the global key of the simple checker; the click test the per-game key of the others.
     protected override void Start()
@@ -46,6 +55,9 @@ public class OpenZoom : CursorFeedback
 
     public void openZoom()
     {
+        GameManager.Instance?.ViewChanged();
+        _viewOpen = true;
+        OpenedAt = Engine.Clock.Time;
         puzzle?.SetActive(true);
         if (zoomToPuzzle)
         {
@@ -57,6 +69,8 @@ public class OpenZoom : CursorFeedback
 
     public void closeZoom()
     {
+        GameManager.Instance?.ViewChanged();
+        _viewOpen = false;
         if (cam is not null) cam.Enabled = true;
         zoomHit?.SetActive(true);
         puzzle?.SetActive(false);

@@ -1,3 +1,4 @@
+using Lanternhouse.Flow;
 using Lanternhouse.Messages;
 using Lanternhouse.Platform.Core;
 
@@ -10,11 +11,17 @@ public abstract class PanelSwitcher : Component
 
     protected static void PlayPop() => AlertManager.Instance?.PlayPop();
 
-    protected void TurnOffPositions() => Switcher()?.turnOffAllCameras();
+    /// <summary>A panel opens over the view: the positions go off and the remark about the view goes too.</summary>
+    protected void TurnOffPositions()
+    {
+        GameManager.Instance?.ViewChanged();
+        Switcher()?.turnOffAllCameras();
+    }
 
     /// <summary>Back to the stored camera position, as the switcher shows it.</summary>
     protected void ShowStoredPosition()
     {
+        GameManager.Instance?.ViewChanged();
         if (Switcher() is not { } switcher) return;
         switcher.turnOffAllCameras();
         switcher.checkCams();

@@ -6,10 +6,7 @@ using Lanternhouse.Platform.Timing;
 
 namespace Lanternhouse.Navigation;
 
-/// <summary>
-/// The back hotspot of a camera zoom: returns to the position's camera behind the move lock. It is shown only while
-/// its zoom is open, so the escape key closes the zoom through it, as a click would.
-/// </summary>
+/// <summary>The back hotspot of a camera zoom: returns to the position's camera behind the move lock.</summary>
 public class closeZoom : Component, IClosesOnEscape
 {
     public const float AutoHideSeconds = 2f;
@@ -23,11 +20,12 @@ public class closeZoom : Component, IClosesOnEscape
 
     public double OpenedAt { get; private set; }
 
+    public bool IsOpen => zoomCam is { Enabled: true };
+
+    // The back hotspot is shown as its zoom opens.
     protected override void OnEnable() => OpenedAt = Engine.Clock.Time;
 
     protected override void Start() => StartSequence(ExecuteAfterTime(AutoHideSeconds));
-
-    public void CloseOnEscape() => OnPointerDown();
 
     /// <summary>A back hotspot shown without an open zoom takes itself away after a while.</summary>
     public IEnumerator ExecuteAfterTime(float time)
@@ -38,7 +36,11 @@ public class closeZoom : Component, IClosesOnEscape
         Engine.Log.Line("close the hit.");
     }
 
-    protected override void OnPointerDown()
+    protected override void OnPointerDown() => Close();
+
+    public void CloseOnEscape() => Close();
+
+    private void Close()
     {
         if (GameManager.Instance is { } game)
         {

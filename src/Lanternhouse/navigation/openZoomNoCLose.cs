@@ -1,3 +1,4 @@
+using Lanternhouse.Flow;
 using Lanternhouse.Platform.Core;
 
 namespace Lanternhouse.Navigation;
@@ -7,5 +8,9 @@ public class openZoomNoCLose : Component
 {
     public GameObject? panelToOpen;
 
-    protected override void OnPointerDown() => panelToOpen?.SetActive(true);
+    protected override void OnPointerDown()
+    {
+        GameManager.Instance?.ViewChanged();
+        panelToOpen?.SetActive(true);
+    }
 }

@@ -59,6 +59,7 @@ public class zoomScript : CursorFeedback
         }
         if (game.zoomedIn) return;
         Engine.Log.Line("ZOOM IN");
+        game.ViewChanged();
         arrows?.SetActive(false);
         game.zoomedIn = true;
         backArrow?.SetActive(true);

@@ -1,6 +1,5 @@
 using System.Collections;
 using Lanternhouse.Messages;
-using Lanternhouse.Navigation;
 using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Timing;
 using Lanternhouse.Platform.UI;
@@ -10,7 +9,8 @@ namespace Lanternhouse.Puzzles;
 /// <summary>
 /// The test button of a flip panel (<see cref="symbolCheckScript"/>, <see cref="colorButtonCheck"/>): compares the
 /// elements' global keys with the answers; right, it says so, and half a second later marks the puzzle solved,
-/// reveals the reward, removes the panel's hotspot, returns to the camera view and closes the panel.
+/// reveals the reward, removes the panel's hotspot, returns to the camera view and closes the panel. A panel closed
+/// within that half second still counts the solve.
 /// </summary>
 public abstract class PatternCheck : Component
 {
@@ -24,7 +24,8 @@ public abstract class PatternCheck : Component
     public GameObject? item2Show;
     public GameObject? hit2hide;
 
-    private readonly OnceLog _onceLog = new();
+    private readonly SolvedPanelClose _close = new();
+    private bool _solvePending;
 
     /// <summary>The global key of each element tested, in order, with the answer it must hold.</summary>
     protected abstract IEnumerable<(string Key, int Answer)> Tested { get; }
@@ -34,8 +35,15 @@ public abstract class PatternCheck : Component
 
     protected bool Solved => Engine.Store.GetInt(SolvedKey) == 1;
 
-    // Closing the panel stops the notice's sequence; its text must not greet the next visit.
-    protected override void OnDisable() => ClearNotice();
+    // Closing the panel stops the notice's sequence; its text must not greet the next visit. It stops the success
+    // sequence too, but the player was told "That worked!": the solve stands. A scene torn down (quit, or New Game's
+    // reload after its wipe) disables its components without hiding them, and then nothing is written.
+    protected override void OnDisable()
+    {
+        ClearNotice();
+        if (_solvePending && !GameObject.ActiveInHierarchy) MarkSolved();
+        _solvePending = false;
+    }
 
     public void check()
     {
@@ -54,6 +62,7 @@ public abstract class PatternCheck : Component
 
     public void activate()
     {
+        _solvePending = true;
         StartSequence(Success());
         launchText(RightPattern);
     }
@@ -78,12 +87,16 @@ public abstract class PatternCheck : Component
     private IEnumerator Success()
     {
         yield return Wait.Seconds(CloseSeconds);
-        Engine.Store.SetInt(SolvedKey, 1);
+        MarkSolved();
         launchText(RightPattern);
+        _close.Close(this, zoomPanel);
+    }
+
+    private void MarkSolved()
+    {
+        _solvePending = false;
+        Engine.Store.SetInt(SolvedKey, 1);
         item2Show?.SetActive(true);
         hit2hide?.SetActive(false);
-        if (changeCamera.Instance is { } switcher) switcher.ChangeCamera();
-        else _onceLog.Line(Engine.Log, $"{GetType().Name} on {GameObject.Path} found no position switcher to return to; the panel closes over no view");
-        zoomPanel?.SetActive(false);
     }
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using Lanternhouse.Messages;
-using Lanternhouse.Navigation;
 using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Physics;
 using Lanternhouse.Platform.Scenes;
@@ -30,7 +29,7 @@ public class panel_1_btn : KeypadKey, ISceneValidated
     public string PlayerPrefPanelName = "";
     public string answerTxt = "";
 
-    private readonly OnceLog _onceLog = new();
+    private readonly SolvedPanelClose _close = new();
 
     public void Validate(ISceneValidationContext context)
     {
@@ -84,8 +83,6 @@ public class panel_1_btn : KeypadKey, ISceneValidated
         itemToShow?.SetActive(true);
         if (hit?.GetComponent<BoxCollider>() is { } box) box.Enabled = false;
         yield return Wait.Seconds(CloseSeconds);
-        if (changeCamera.Instance is { } switcher) switcher.ChangeCamera();
-        else _onceLog.Line(Engine.Log, $"Keypad {GameObject.Path} found no position switcher to return to; the panel closes over no view");
-        zoomPanel?.SetActive(false);
+        _close.Close(this, zoomPanel);
     }
 }

@@ -7,7 +7,9 @@ namespace Lanternhouse.Puzzles;
 
 /// <summary>
 /// One turnable disk: each click a quarter turn through positions 1 to 4, stored per game under "disk_" + its
-/// number. The rotation the scene gives the disk is position 1.
+/// number. The rotation the scene gives the disk is position 1. Its key is first formed when it is first enabled:
+/// at creation the part's "game" may not be written yet (a disk listed before the <c>GameManager</c>), and the key
+/// would land under the part played before.
 /// </summary>
 public class rotatePuzzle : Component, ISceneValidated
 {
@@ -21,11 +23,16 @@ public class rotatePuzzle : Component, ISceneValidated
 
     public void Validate(ISceneValidationContext context) => context.Require(nameof(disk), disk);
 
+    private bool _drawn;
+
     private string Key => PrefKeys.disk_ + num;
 
-    protected override void Awake() => checkdisk();
-
-    protected override void OnEnable() => CreateKey();
+    protected override void OnEnable()
+    {
+        if (_drawn) CreateKey();
+        else checkdisk();
+        _drawn = true;
+    }
 
     protected override void OnPointerDown()
     {

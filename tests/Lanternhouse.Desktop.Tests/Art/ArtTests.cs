@@ -22,6 +22,7 @@ public sealed class ArtTests
     [InlineData("tiles")]
     [InlineData("metal")]
     [InlineData("fabric")]
+    [InlineData("linen")]
     [InlineData("noise")]
     public void Each_surface_is_opaque_varied_and_tiles_without_a_seam(string name)
     {
@@ -54,6 +55,24 @@ public sealed class ArtTests
         var spot = library.Cursors.Recipe(name)!.HotSpot!;
         var near = Enumerable.Range(-2, 5).SelectMany(dx => Enumerable.Range(-2, 5).Select(dy => pixmap[(int)spot[0] + dx, (int)spot[1] + dy].A)).Max();
         Assert.True(near > 0.5f, $"nothing is drawn at the hot spot of {name}");
+    }
+
+    // The colour marks as the letter writes them: each a shape of its own, seen at its middle, its top and its foot.
+    [Theory]
+    [InlineData("mark_ring", false, true, true)]
+    [InlineData("mark_circle", true, true, true)]
+    [InlineData("mark_triangle", true, false, true)]
+    [InlineData("mark_triangle_down", true, true, false)]
+    public void Each_colour_mark_has_its_own_shape(string name, bool middle, bool topCorners, bool footCorners)
+    {
+        var mark = Library().Pictures.Get(name)!;
+        // Painted at the library's scale; the points are the recipe's 64 x 64 units.
+        var scale = mark.Width / 64f;
+        bool Inked(int x, int y) => mark[(int)(x * scale), (int)(y * scale)].A > 0.5f;
+        Assert.Equal(middle, Inked(32, 32));
+        // A ring and a circle ink the top and the foot of their middle column; a triangle inks the corners of its wide side only.
+        Assert.Equal(topCorners, name.Contains("triangle", StringComparison.Ordinal) ? Inked(16, 17) && Inked(48, 17) : Inked(32, 17));
+        Assert.Equal(footCorners, name.Contains("triangle", StringComparison.Ordinal) ? Inked(16, 47) && Inked(48, 47) : Inked(32, 47));
     }
 
     [Fact]

@@ -69,8 +69,8 @@ public sealed class ClipTests
         Assert.Single(sink.Errors);
     }
 
-    [Fact]
-    public void Sound_output_never_throws_and_starts_one_shots_and_looping_music_when_a_device_exists()
+    [AudioFact]
+    public void Sound_output_opens_the_device_starts_one_shots_and_looping_music_and_never_throws()
     {
         using var sound = new RaylibSound(new ClipBook(AudioFolder, new DeferredLog(new DebugLog())), new DebugLog());
         sound.PlayOneShot("pop", 0.5f);
@@ -84,7 +84,7 @@ public sealed class ClipTests
             Thread.Sleep(10);
             sound.Update();
         }
-        if (!sound.IsAvailable) return;
+        Assert.True(sound.IsAvailable, $"no audio device opened ({SilentAudio.ConfigVariable}: {Environment.GetEnvironmentVariable(SilentAudio.ConfigVariable) ?? "unset"})");
         Assert.Equal(2, started);
         Assert.Equal(0, sound.Started("no_such_clip"));
         Assert.True(sound.IsMusicPlaying(owner));

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lanternhouse.Platform.Hosting;
 using Lanternhouse.Platform.Scenes;
 using Xunit.Abstractions;
@@ -18,7 +17,7 @@ public sealed class KillTests(ITestOutputHelper output)
     [Fact]
     public void A_walkthrough_killed_at_random_moments_leaves_a_sound_save_at_a_frame_end_that_can_still_be_won()
     {
-        var trials = int.TryParse(Environment.GetEnvironmentVariable(TrialsVariable), NumberStyles.Integer, CultureInfo.InvariantCulture, out var asked) ? asked : DefaultTrials;
+        var trials = TrialCount.From(TrialsVariable, DefaultTrials);
         var walkthrough = Walkthrough.Load(Path.Combine(JsonSceneSource.DefaultContentRoot, "walkthroughs", "part_1.json"));
 
         var table = new KillTrials(walkthrough, seed: 20261224 + trials).Run(trials, output.WriteLine);

@@ -18,6 +18,7 @@ public sealed class KillTrials(Walkthrough walkthrough, int seed)
     private const double KillsBeforeTheSaveMs = 15;
 
     private readonly FrameEndStates _states = FrameEndStates.Record(walkthrough);
+    private readonly WalkthroughRun _run = new(walkthrough.Scene);
     private readonly Random _random = new(seed);
 
     public KillTable Run(int trials, Action<string> tell)
@@ -33,7 +34,7 @@ public sealed class KillTrials(Walkthrough walkthrough, int seed)
             try
             {
                 var delay = TimeSpan.FromMilliseconds(from + _random.NextDouble() * (whole.TotalMilliseconds - from));
-                var finished = PlayAndKill(folder, delay);
+                var finished = _run.PlayAndKill(folder, delay);
                 var verdict = Judge(folder, finished);
                 table.Add(verdict);
                 if (verdict.Problem is { } problem) tell($"trial {trial}: killed after {delay.TotalMilliseconds:F0} ms: {problem}");
@@ -53,7 +54,7 @@ public sealed class KillTrials(Walkthrough walkthrough, int seed)
         try
         {
             var clock = Stopwatch.StartNew();
-            using var process = Start(folder);
+            using var process = _run.Start(folder);
             var saveAppears = TimeSpan.Zero;
             while (!process.WaitForExit(1))
                 if (saveAppears == TimeSpan.Zero && File.Exists(SaveLocation.FileIn(folder))) saveAppears = clock.Elapsed;
@@ -69,16 +70,6 @@ public sealed class KillTrials(Walkthrough walkthrough, int seed)
         {
             Directory.Delete(folder, recursive: true);
         }
-    }
-
-    /// <summary>True when the run ended before the kill came.</summary>
-    private bool PlayAndKill(string folder, TimeSpan delay)
-    {
-        using var process = Start(folder);
-        if (process.WaitForExit(delay)) return true;
-        process.Kill();
-        process.WaitForExit();
-        return false;
     }
 
     private KillVerdict Judge(string folder, bool finished)
@@ -125,11 +116,4 @@ public sealed class KillTrials(Walkthrough walkthrough, int seed)
 
     private static string Shown(IReadOnlyDictionary<string, PrefValue> state) =>
         string.Join(", ", state.OrderBy(e => e.Key, StringComparer.Ordinal).Select(e => $"{e.Key}={e.Value}"));
-
-    private Process Start(string folder) => Process.Start(new ProcessStartInfo("dotnet",
-        [Path.Combine(AppContext.BaseDirectory, "lanternhouse.dll"), "walkthrough", walkthrough.Scene, "--headless", "--save-dir", folder])
-    {
-        RedirectStandardOutput = true,
-        RedirectStandardError = true,
-    })!;
 }

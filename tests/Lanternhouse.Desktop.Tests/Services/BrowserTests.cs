@@ -11,11 +11,22 @@ public sealed class BrowserTests
     private readonly MemoryLogSink _log = new();
     private readonly LocalPages _pages = new();
 
-    private SystemBrowser Browser()
+    private SystemBrowser Browser(bool openerFound = true)
     {
         var log = new DebugLog();
         log.AddSink(_log);
-        return new SystemBrowser(log, _pages, _started.Add);
+        return new SystemBrowser(log, _pages, _started.Add, () => openerFound);
+    }
+
+    [Fact]
+    public void It_answers_whether_a_page_can_be_opened_at_all_and_whether_this_one_went_to_the_opener()
+    {
+        Assert.True(Browser().CanOpen);
+        Assert.False(Browser(openerFound: false).CanOpen);
+        Assert.True(Browser().OpenUrl("https://example.org/"));
+        Assert.False(Browser().OpenUrl("ftp://example.org/"));
+        var failing = new SystemBrowser(new DebugLog(), _pages, _ => throw new System.ComponentModel.Win32Exception("no such file"), () => true);
+        Assert.False(failing.OpenUrl("https://example.org/"));
     }
 
     [Theory]

@@ -63,7 +63,7 @@ public sealed class LocalAdvertsTests
         adverts.Load("Rewarded_Android", listener);
         adverts.Update(1f);
         adverts.Show("Rewarded_Android", listener);
-        adverts.Update(0.1f);
+        adverts.Update(AdvertCardState.ReactionSeconds);
         adverts.ClickCard();
         adverts.Update(0.1f);
         adverts.Show("Rewarded_Android", listener);
@@ -88,6 +88,74 @@ public sealed class LocalAdvertsTests
         adverts.Update(0f);
         Assert.Null(adverts.Card);
         Assert.Equal($"complete {placement} {outcome}", listener.Events[^1]);
+    }
+
+    [Fact]
+    public void A_click_sooner_after_the_card_came_up_than_a_player_could_react_is_not_taken_by_the_card()
+    {
+        var adverts = Ready();
+        var listener = new Listener();
+        adverts.Load("Rewarded_Android", listener);
+        adverts.Update(1f);
+        adverts.Show("Rewarded_Android", listener);
+        adverts.Update(AdvertCardState.ReactionSeconds / 3);
+        Assert.False(adverts.Card!.TakesClicks);
+        adverts.ClickCard();
+        Assert.NotNull(adverts.Card);
+        adverts.Update(AdvertCardState.ReactionSeconds);
+        Assert.True(adverts.Card!.TakesClicks);
+        adverts.ClickCard();
+        adverts.Update(0f);
+        Assert.Null(adverts.Card);
+        Assert.Equal("complete Rewarded_Android Skipped", listener.Events[^1]);
+    }
+
+    // Seconds of the session before the show, whether a view is open, and whether the interstitial shows.
+    [Theory]
+    [InlineData(10f, false, false)]
+    [InlineData(AdvertPacing.StandardQuietStartSeconds - 1f, false, false)]
+    [InlineData(AdvertPacing.StandardQuietStartSeconds + 1f, false, true)]
+    [InlineData(AdvertPacing.StandardQuietStartSeconds + 1f, true, false)]
+    public void Interstitials_wait_for_the_first_minutes_of_a_session_and_for_no_view_to_be_open(float session, bool viewOpen, bool shown)
+    {
+        var adverts = Paced(() => viewOpen);
+        var listener = new Listener();
+        adverts.Load("Interstitial_Android", listener);
+        adverts.Update(session);
+        adverts.Show("Interstitial_Android", listener);
+        adverts.Update(0f);
+        Assert.Equal(shown, adverts.Card is not null);
+        Assert.Equal(shown ? "start Interstitial_Android" : "show failed Interstitial_Android NotReady", listener.Events[^1]);
+    }
+
+    [Fact]
+    public void After_one_interstitial_the_next_waits_its_gap_while_a_rewarded_advert_the_player_asked_for_never_waits()
+    {
+        var adverts = Paced(() => false);
+        var listener = new Listener();
+        adverts.Load("Rewarded_Android", listener);
+        adverts.Update(1f);
+        adverts.Show("Rewarded_Android", listener);
+        Assert.NotNull(adverts.Card);
+        adverts.CloseCard();
+
+        adverts.Update(AdvertPacing.StandardQuietStartSeconds);
+        foreach (var (wait, shows) in new[] { (0f, true), (AdvertPacing.StandardGapSeconds - 10f, false), (20f, true) })
+        {
+            adverts.Load("Interstitial_Android", listener);
+            adverts.Update(LocalAdverts.LoadDelay + wait);
+            adverts.Show("Interstitial_Android", listener);
+            Assert.Equal(shows, adverts.Card is not null);
+            adverts.CloseCard();
+            adverts.Update(0f);
+        }
+    }
+
+    private static LocalAdverts Paced(Func<bool> viewOpen)
+    {
+        var adverts = new LocalAdverts(enabled: true, new DebugLog(), AdvertPacing.Standard(viewOpen));
+        adverts.Initialize("game", testMode: true, null);
+        return adverts;
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Lanternhouse.Platform.Store;
+
 namespace Lanternhouse.Desktop.Tests.Window;
 
 [Collection(WindowCollection.Name)]
@@ -19,6 +21,33 @@ public sealed class CommandLineTests
             Assert.True(File.Exists(shot));
             var log = File.ReadAllLines(Path.Combine(folder, "lanternhouse.log"));
             Assert.Single(log, line => line.Contains("No audio device", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [WindowFact]
+    public void A_screenshot_without_a_save_folder_plays_on_a_scratch_save_and_leaves_the_players_alone()
+    {
+        var folder = Directory.CreateTempSubdirectory("lanternhouse-own-save-").FullName;
+        try
+        {
+            // The player's save, where the per-user folder would be.
+            var player = Path.Combine(folder, "player");
+            Assert.Equal(0, GameProcess.Run("store", "set", "part_1cameraPo", "2", "--save-dir", player).ExitCode);
+            var before = GameProcess.Run("store", "dump", "--save-dir", player).Output;
+            var filesBefore = Directory.GetFiles(player).Select(Path.GetFileName).Order().ToList();
+
+            var shot = Path.Combine(folder, "shot.png");
+            var (code, output) = Display.Run(["screenshot", "--scene", "part_1", "--out", shot, "--after", "0.3", "--click", "Canvas/Menu/Column/Play"],
+                new Dictionary<string, string> { [SaveLocation.EnvironmentVariable] = player });
+            Assert.True(code == 0, output);
+            Assert.True(File.Exists(shot));
+
+            Assert.Equal(before, GameProcess.Run("store", "dump", "--save-dir", player).Output);
+            Assert.Equal(filesBefore, Directory.GetFiles(player).Select(Path.GetFileName).Order().ToList());
         }
         finally
         {

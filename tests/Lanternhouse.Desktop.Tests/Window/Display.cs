@@ -16,6 +16,9 @@ public static class Display
 
     public static bool Available => HasDisplay || XvfbRun is not null;
 
+    /// <summary>Why a real-window test is skipped here; null where it runs (always under CI, where it fails instead).</summary>
+    public static string? SkipReason => Available || OnCi ? null : "no display: set DISPLAY or install xvfb (xvfb-run)";
+
     /// <summary>Starts the game's executable with arguments on a display; xvfb-run gets a screen larger than the window.</summary>
     public static ProcessStartInfo StartInfo(IEnumerable<string> arguments)
     {
@@ -94,8 +97,5 @@ public sealed class WindowCollection
 /// <summary>A test that needs a real window: skipped where no display can be had, except under CI, where it runs and fails.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
-    {
-        if (!Display.Available && !Display.OnCi) Skip = "no display: set DISPLAY or install xvfb (xvfb-run)";
-    }
+    public WindowFactAttribute() => Skip = Display.SkipReason;
 }

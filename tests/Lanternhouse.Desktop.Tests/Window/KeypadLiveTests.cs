@@ -46,7 +46,7 @@ public sealed class KeypadLiveTests
         twin.Engine.ScreenSize = WindowSize;
         twin.Load("closeups");
         // Under a loaded machine the window may take a moment to reach its final place and size.
-        LiveGame.WaitFor(() => game.Geometry == (160, 90, 1280, 720), "the window centred on the screen at its size", seconds: 10);
+        game.WaitFor(() => game.Geometry == (160, 90, 1280, 720), "the window centred on the screen at its size", seconds: 10);
         Thread.Sleep(1000);
         ClickUntilStored(game, twin, "Canvas/Menu/Play", "closeupsstarted", "1");
         game.Click(twin, "Canvas/Intro/Card/Continue");
@@ -79,6 +79,8 @@ public sealed class KeypadLiveTests
 
             game.Click(twin, $"{Keys}/KeyE");
             game.WaitForStored("keypadSolved", "1");
+            // The solved panel closes itself and frees the other panels.
+            game.WaitForStored("zoomed", "0");
         }
         finally
         {

@@ -55,7 +55,7 @@ public sealed class Part2LiveTests
     {
         using var game = new LiveGame("part_2", new Vector2(1600, 900), "--ads", "off");
         game.ResizeWindow(760, 820);
-        LiveGame.WaitFor(() => game.Geometry is (_, _, 760, 820), "a 760x820 window");
+        game.WaitFor(() => game.Geometry is (_, _, 760, 820), "a 760x820 window");
         Thread.Sleep(500);
         var twin = new HeadlessHost(GameSession.GameScenes(), services: PlatformServices.Headless("English")).Load("part_2");
 

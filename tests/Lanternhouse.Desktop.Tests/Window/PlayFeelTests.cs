@@ -40,6 +40,21 @@ public sealed class PlayFeelTests
     }
 
     [LiveWindowFact]
+    public void F11_and_Alt_Enter_pressed_and_released_with_no_pause_toggle_full_screen_every_time()
+    {
+        var screen = new Vector2(1600, 900);
+        using var game = new LiveGame("Intro", screen, "--ads", "off");
+        string[][] taps = [["keydown", "F11", "keyup", "F11"], ["keydown", "alt", "keydown", "Return", "keyup", "Return", "keyup", "alt"]];
+        foreach (var tap in taps)
+            for (var press = 1; press <= 5; press++)
+            {
+                var full = game.Geometry.Width == (int)screen.X;
+                game.XdoTool(["windowfocus", game.Window, .. tap]);
+                game.WaitFor(() => (game.Geometry.Width == (int)screen.X) != full, $"'{string.Join(' ', tap)}' number {press} to {(full ? "leave" : "enter")} full screen", seconds: 5);
+            }
+    }
+
+    [LiveWindowFact]
     public void The_window_title_is_the_game_name_in_the_language_shown()
     {
         using (var english = new LiveGame("part_1", new Vector2(1600, 900), "--lang", "en", "--ads", "off"))

@@ -22,7 +22,7 @@ public sealed class WindowShapeTests
     {
         using var game = new LiveGame("part_1", new Vector2(1920, 1080), "--ads", "off");
         game.ResizeWindow(width, height);
-        LiveGame.WaitFor(() => game.Geometry is var (_, _, w, h) && (w, h) == (width, height), $"a {width}x{height} window");
+        game.WaitFor(() => game.Geometry is var (_, _, w, h) && (w, h) == (width, height), $"a {width}x{height} window");
         Thread.Sleep(300);
         var twin = new HeadlessHost(GameSession.GameScenes(), services: PlatformServices.Headless("English")).Load("part_1");
         var shots = Environment.GetEnvironmentVariable("LANTERNHOUSE_SHOTS") is { Length: > 0 } keep ? Directory.CreateDirectory(Path.Combine(keep, $"{width}x{height}")).FullName : null;

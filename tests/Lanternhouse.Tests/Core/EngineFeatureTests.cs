@@ -186,7 +186,7 @@ public class EngineFeatureTests
         Assert.Equal(["Added:awake", "Added:enable", "added"], trace);
 
         host.Step();
-        Assert.Equal(["Added:awake", "Added:enable", "added", "Added:start", "Added:update"], trace);
+        Assert.Equal(["Added:awake", "Added:enable", "added", "Added:start", "Added:fixed", "Added:update"], trace);
     }
 
     [Fact]

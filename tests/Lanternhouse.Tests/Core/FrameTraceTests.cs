@@ -39,7 +39,7 @@ public class FrameTraceTests
         host.Engine.Input.PointerPressed = true;
         host.Engine.Input.PointerHeld = true;
         host.Step(Frame);
-        Assert.Equal(["A:enter", "A:over", "A:down", "A:start", "B:start", "A:update", "B:update", "A:animation"], trace);
+        Assert.Equal(["A:start", "B:start", "A:enter", "A:over", "A:down", "A:fixed", "B:fixed", "A:update", "B:update", "A:animation"], trace);
 
         trace.Clear();
         host.Step(Frame);
@@ -60,5 +60,27 @@ public class FrameTraceTests
         trace.Clear();
         host.Dispose();
         Assert.Equal(["A:disable", "A:destroy"], trace);
+    }
+
+    [Fact]
+    public void An_object_shown_between_frames_and_pressed_at_once_starts_before_its_first_pointer_event()
+    {
+        var trace = new List<string>();
+        using var host = new HeadlessHost(new CodeSceneSource().Add("s", scene =>
+        {
+            TestRoom.AddCamera(scene);
+            var recorder = TestRoom.AddBox<HookRecorder>(scene, "A");
+            recorder.Trace = trace;
+            recorder.GameObject.SetActive(false);
+        }));
+        Assert.True(host.Engine.Start("s"));
+        host.Step(Frame);
+
+        host.Find("A").SetActive(true);
+        host.Engine.Input.PointerPosition = host.ScreenPointOf(host.Find("A"));
+        host.Engine.Input.PointerPressed = true;
+        host.Engine.Input.PointerHeld = true;
+        host.Step(Frame);
+        Assert.Equal(["A:awake", "A:enable", "A:start", "A:enter", "A:over", "A:down", "A:fixed", "A:update"], trace);
     }
 }

@@ -124,6 +124,24 @@ public sealed class MenuSceneTests
     }
 
     [Theory]
+    [InlineData(null, false)]
+    [InlineData("part_1started", true)]
+    [InlineData("part_2started", true)]
+    [InlineData("part_3started", true)]
+    [InlineData(PrefKeys.Playing, false)]
+    public void The_title_offers_to_continue_only_once_a_part_has_been_started(string? stored, bool offered)
+    {
+        var store = PrefStore.InMemory();
+        if (stored is not null) store.SetInt(stored, 1);
+        var host = Host("MainMenu", store);
+        Assert.Equal(offered, host.Find("Canvas/Main/ContinueGroup/Continue").ActiveInHierarchy);
+        Assert.True(host.Find("Canvas/Main/Enter").ActiveInHierarchy);
+        if (!offered) return;
+        host.Click("Canvas/Main/ContinueGroup/Continue");
+        UntilLoaded(host, "menu");
+    }
+
+    [Theory]
     [InlineData("MainMenu", "Canvas/Main/QuitGroup/Quit")]
     [InlineData("part_1", MenuColumn + "/QuitGroup/Quit")]
     public void The_title_and_the_parts_menu_have_a_quit_button_on_the_desktop_only(string scene, string button)
@@ -186,6 +204,33 @@ public sealed class MenuSceneTests
         Assert.Equal("menu", Active(host));
         Assert.True(host.Find("Canvas/Notice").ActiveSelf);
         Assert.Equal(notice, host.Find("Canvas/Notice/Text").GetComponent<Platform.UI.UiText>()!.Text);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    public void A_door_looks_open_only_when_its_part_is_in_the_build_and_the_notice_keeps_clear_of_every_door_label(int door, bool built)
+    {
+        var host = Host("menu");
+        Assert.Equal(built, host.Engine.Scenes.Source.Contains("part_" + door));
+        Assert.Equal(!built, host.Find($"World/Door{door}/Unbuilt/Boards").ActiveSelf);
+        Assert.Equal(built, host.Find($"World/Door{door}/Lamp/Glass").ActiveSelf);
+        Assert.Equal(built, host.Find($"World/Door{door}/Lamp/Light").ActiveSelf);
+        Assert.Equal(!built, host.Find($"World/Door{door}/Unbuilt/DarkGlass").ActiveSelf);
+        var label = host.Find($"Canvas/Door{door}Label").GetComponent<Platform.UI.UiText>()!;
+        Assert.Equal(built, label.Color == host.Find("Canvas/Door1Label").GetComponent<Platform.UI.UiText>()!.Color);
+
+        host.Click($"Canvas/Door{door}");
+        Assert.Equal(!built, host.Find("Canvas/Notice").ActiveSelf);
+        var screen = host.Engine.ScreenSize;
+        var notice = host.Find("Canvas/Notice").GetComponent<Platform.UI.UiRect>()!.ComputeScreenRect(screen);
+        foreach (var name in new[] { "Door1Label", "Door2Label", "Door3Label", "Heading" })
+        {
+            var other = host.Find("Canvas/" + name).GetComponent<Platform.UI.UiRect>()!.ComputeScreenRect(screen);
+            var apart = notice.X + notice.Width <= other.X || other.X + other.Width <= notice.X || notice.Y + notice.Height <= other.Y || other.Y + other.Height <= notice.Y;
+            Assert.True(apart, $"the notice {notice} covers {name} {other}");
+        }
     }
 
     [Fact]

@@ -175,18 +175,23 @@ public class MultiItemTests
         Assert.Equal((1, 1), (State(host), Slot(host, 1)));
     }
 
-    [Fact]
-    public void With_both_inputs_in_an_unrelated_item_gets_the_second_refusal()
+    [Theory]
+    [InlineData(9)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void With_both_inputs_in_an_unrelated_item_or_an_input_again_gets_the_second_refusal(int inHand)
     {
         var store = PrefStore.InMemory();
         store.SetString(PrefKeys.game, "part_1");
         GameKeys.SetInt(store, "boiler", 3);
         var host = Boiler(store);
-        Hold(host, 1, 9);
+        Hold(host, 1, inHand);
         host.Click("World/Boiler");
         Assert.Equal(PartScene.SayEnglish(16), MiniPart.Line(host));
         Assert.Contains("Bottom say", host.LogLines.Lines);
-        Assert.Equal((3, 9), (State(host), Slot(host, 1)));
+        Assert.Equal((3, inHand), (State(host), Slot(host, 1)));
+        Assert.Equal([inHand, 0, 0, 0, 0, 0, 0, 0], Slots(host));
+        Assert.Empty(host.Sound.OneShots);
     }
 
     // ---- the swap point: 3, 4 or 5 become 6; 6 becomes 3 ----

@@ -1,9 +1,11 @@
+using Lanternhouse.Messages;
 using Lanternhouse.Platform.Hosting;
 using Lanternhouse.Platform.Scenes;
 using Lanternhouse.Platform.Services;
 using Lanternhouse.Platform.Store;
 using Lanternhouse.Platform.UI;
 using Lanternhouse.Tests.Store;
+using Microsoft.Data.Sqlite;
 
 namespace Lanternhouse.Tests.Messages;
 
@@ -33,6 +35,23 @@ public class SaveProblemAlertTests
         using (var host = Part1(store, language)) Assert.Equal(told, AlertShown(host));
         using var again = Part1(store, language);
         Assert.Null(AlertShown(again));
+    }
+
+    [Fact]
+    public void A_continued_save_is_told_in_the_language_the_player_chose_before_play_starts()
+    {
+        using var folder = new SaveFolder();
+        using (var first = folder.Open())
+        {
+            first.SetInt("localOverride", 1);
+            first.SetInt("part_1cameraPo", 2);
+        }
+        Assert.True(folder.TryFreezeFolder(folder.Path), "this machine cannot make a read-only folder");
+        using var store = folder.Open();
+
+        using var host = Part1(store, "English");
+
+        Assert.Equal("Dein Spielstand ist geladen, kann aber nicht geschrieben werden: spiel weiter, aber Neues wird nicht behalten.", AlertShown(host));
     }
 
     [Theory]
@@ -67,8 +86,30 @@ public class SaveProblemAlertTests
         host.Click("Canvas/Menu/Column/Play");
         host.Step();
 
-        Assert.Equal("Your progress could not be saved: play on, but from now on nothing will be kept.", AlertShown(host));
+        Assert.Equal("Your progress could not be saved just now: play on, the game tries again with your next move.", AlertShown(host));
         host.Advance(6f);
         Assert.Null(AlertShown(host));
+    }
+
+    [Fact]
+    public void Saving_that_works_again_after_a_failed_write_is_told()
+    {
+        using var folder = new SaveFolder();
+        using var store = folder.Open(lockWait: TimeSpan.Zero);
+        using var host = Part1(store);
+        using (var other = new SqliteConnection($"Data Source={folder.SaveFile};Pooling=False"))
+        {
+            other.Open();
+            using var lockHolder = other.BeginTransaction(deferred: false);
+            host.Click("Canvas/Menu/Column/Play");
+            host.Step();
+            Assert.StartsWith("Your progress could not be saved just now", AlertShown(host), StringComparison.Ordinal);
+        }
+
+        // Told once the notice of the failure has had its time, and then for its own.
+        host.Advance(AlertManager.NoticeSeconds + 0.5f);
+        Assert.Equal("Saving works again: your progress is kept.", AlertShown(host));
+        host.Advance(AlertManager.NoticeSeconds - 1f);
+        Assert.Equal("Saving works again: your progress is kept.", AlertShown(host));
     }
 }

@@ -51,6 +51,21 @@ public class PhysicsWorldTests
         Assert.Equal(["hit Floor"], rec!.Events);
     }
 
+    [Theory]
+    [InlineData(1e20f)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NaN)]
+    public void A_collider_larger_than_the_physics_takes_is_cut_to_the_longest_side_instead_of_failing_the_step(float side)
+    {
+        // Built in code, so no loader stands in the way, as when play scales an object up.
+        var host = Room(scene => scene.AddRoot(Box("Giant", new Vector3(0, 2, 0), new Vector3(side, 1, 1), new Rigidbody())));
+
+        host.PhysicsSteps(50);
+
+        Assert.True(float.IsFinite(host.Find("Giant").Transform.Position.Y));
+        Assert.True(host.Find("Giant").Transform.Position.Y < 2f);
+    }
+
     [Fact]
     public void A_body_without_gravity_stays_and_one_with_a_velocity_keeps_moving()
     {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Lanternhouse.Inventory;
+using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Hosting;
+using Lanternhouse.Platform.Scenes;
 using Lanternhouse.Platform.Store;
 using Lanternhouse.Platform.UI;
 using Lanternhouse.Puzzles;
@@ -74,6 +76,30 @@ public class DiskTests
         host.Store.SetString(PrefKeys.game, "part_1");
         host.Find("World/Dial").SetActive(true);
         Assert.Equal(1, Stored(host));
+    }
+
+    [Theory]
+    [InlineData(false, 0f, 1)]
+    [InlineData(true, 180f, 3)]
+    public void A_disk_listed_before_the_GameManager_keeps_its_turn_under_its_own_part_not_the_one_played_before(bool turnedBefore, float angle, int stored)
+    {
+        var store = PrefStore.InMemory();
+        store.SetString(PrefKeys.game, "part_2");
+        if (turnedBefore) store.SetInt("part_1disk_2", 3);
+        var source = new CodeSceneSource().Add("part_1", scene =>
+        {
+            var dial = new GameObject("Dial");
+            scene.AddRoot(dial);
+            var disk = dial.AddComponent<rotatePuzzle>();
+            disk.disk = Child(dial, "Face");
+            disk.num = 2;
+            PartScene.Build(scene, "part_1", withIntroAnimation: false);
+        });
+        using var host = new HeadlessHost(source, store).Load("part_1");
+
+        Assert.Equal(angle, TurnAngle.AboutZ(host.Find("Dial/Face").Transform.LocalRotation));
+        Assert.Equal(stored, store.GetInt("part_1disk_2"));
+        Assert.False(store.HasKey("part_2disk_2"));
     }
 
     // ---- the strongbox panel: four disks with their windows, and the test ----

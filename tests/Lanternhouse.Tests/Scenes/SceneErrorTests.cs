@@ -46,6 +46,9 @@ public class SceneErrorTests
     [InlineData("""{ "name": "D", "animator": { "states": { "open": { "events": [{ "time": 1, "call": { "component": "SceneProbe", "method": "Ping" } }] } } } }""", "D: animator.states.open.events[0].call.component: 'D' has no SceneProbe")]
     [InlineData(Table + """, { "name": "Pointer", "components": [{ "type": "SceneProbeIndexed", "index": 3 }] }""", "Pointer: SceneProbeIndexed.index: 3 is outside entries (0 to 2)")]
     [InlineData("""{ "name": "Pointer", "components": [{ "type": "SceneProbeIndexed", "index": 0 }] }""", "Pointer: SceneProbeIndexed.index: the scene has no SceneProbeTable")]
+    [InlineData("""{ "name": "Crate", "shape": "box", "scale": [1e20, 1e20, 1e20], "collider": "box", "body": { "mass": 2 } }""", "Crate: collider: at its object's scale the collider is 1E+20 × 1E+20 × 1E+20, more than the physics takes (at most 100000 on a side)")]
+    [InlineData("""{ "name": "Room", "scale": [1e20, 1, 1], "children": [{ "name": "Ball", "scale": [1e20, 1, 1], "collider": "sphere" }] }""", "Room/Ball: collider: at its object's scale the collider is Infinity across, more than the physics takes")]
+    [InlineData("""{ "name": "Wall", "collider": { "box": { "size": [1, 200000, 1] } } }""", "Wall: collider: at its object's scale the collider is 1 × 200000 × 1, more than the physics takes")]
     public void Each_problem_is_reported_with_file_object_path_and_field(string objects, string expected)
     {
         using var files = new SceneFiles().Objects("case", objects);

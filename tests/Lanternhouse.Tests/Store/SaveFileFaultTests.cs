@@ -20,10 +20,26 @@ public class SaveFileFaultTests
         File.WriteAllBytes(file, bytes);
     }
 
+    /// <summary>Runs a statement on the save as another program would, leaving a file SQLite reads without complaint.</summary>
+    private static Action<string> Statement(string sql) => file =>
+    {
+        using var connection = new SqliteConnection($"Data Source={file};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    };
+
     public static TheoryData<string, Action<string>> DamagedFiles => new()
     {
         { "garbage", file => File.WriteAllText(file, "this is not a database, just some text long enough to be read") },
         { "scribbled pages", DamagePages },
+        // A save that holds no state of play to go on from, though every page is sound.
+        { "the same number beyond 32 bits in every row", Statement("UPDATE prefs SET ivalue = 4294967297") },
+        { "an unknown kind in every row", Statement("UPDATE prefs SET kind = 9") },
+        { "an infinite float in every row", Statement("UPDATE prefs SET kind = 1, ivalue = NULL, fvalue = 1e999") },
+        { "most rows unreadable", Statement("UPDATE prefs SET kind = 9 WHERE key <> 'cube1'") },
+        { "the table dropped", Statement("DROP TABLE prefs") },
     };
 
     [Theory]
@@ -31,7 +47,7 @@ public class SaveFileFaultTests
     public void A_damaged_file_is_moved_aside_and_a_fresh_save_begins(string what, Action<string> damage)
     {
         using var folder = new SaveFolder();
-        WriteSave(folder, ("cube1", 3));
+        WriteSave(folder, ("cube1", 3), ("cube2", 1), ("cube3", 4));
         var original = File.ReadAllBytes(folder.SaveFile);
         damage(folder.SaveFile);
         var damaged = File.ReadAllBytes(folder.SaveFile);
@@ -192,5 +208,56 @@ public class SaveFileFaultTests
         Assert.False(store.IsPersistent);
         Assert.Equal(1, store.GetInt("win"));
         Assert.Single(folder.Log.Lines, l => l.Contains("could not be saved", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_write_that_fails_for_a_while_is_tried_again_at_the_next_frame_with_changes_and_the_file_catches_up()
+    {
+        using var folder = new SaveFolder();
+        using (var store = folder.Open(lockWait: TimeSpan.Zero))
+        {
+            store.SetInt("timePlayed", 10);
+            store.Commit();
+            using (var other = new SqliteConnection($"Data Source={folder.SaveFile};Pooling=False"))
+            {
+                other.Open();
+                using var lockHolder = other.BeginTransaction(deferred: false);
+                store.SetInt("timePlayed", 11);
+                store.SetInt("part_1slotNumber1", 2);
+                Assert.False(store.Commit());
+                Assert.Equal(StoreProblem.WriteFailed, store.TakeUntoldProblem());
+            }
+            // The other program is gone; a frame without changes has nothing new to try with.
+            Assert.False(store.Commit());
+
+            store.SetInt("timePlayed", 12);
+            Assert.True(store.Commit());
+
+            Assert.Equal(StoreProblem.None, store.Problem);
+            Assert.Equal(StoreProblem.SavingAgain, store.TakeUntoldProblem());
+            Assert.True(store.IsPersistent);
+        }
+        Assert.Single(folder.Log.Lines, l => l.Contains("could not be saved", StringComparison.Ordinal));
+        Assert.Single(folder.Log.Lines, l => l.Contains("saved again", StringComparison.Ordinal));
+        using var reopened = folder.Open();
+        Assert.Equal((12, 2), (reopened.GetInt("timePlayed"), reopened.GetInt("part_1slotNumber1")));
+    }
+
+    [Fact]
+    public void Quitting_tries_once_more_to_keep_what_a_failed_write_left_in_memory()
+    {
+        using var folder = new SaveFolder();
+        using (var store = folder.Open(lockWait: TimeSpan.Zero))
+        {
+            using var other = new SqliteConnection($"Data Source={folder.SaveFile};Pooling=False");
+            other.Open();
+            using (other.BeginTransaction(deferred: false))
+            {
+                store.SetInt("part_1win", 1);
+                Assert.False(store.Commit());
+            }
+        }
+        using var reopened = folder.Open();
+        Assert.Equal(1, reopened.GetInt("part_1win"));
     }
 }

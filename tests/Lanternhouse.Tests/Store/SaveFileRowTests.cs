@@ -29,6 +29,9 @@ public class SaveFileRowTests
         { "a NULL key", "INSERT INTO prefs VALUES(NULL, 0, 1, NULL, NULL)", "" },
         { "text where an integer belongs", "INSERT INTO prefs VALUES('part_1win', 0, 'one', NULL, NULL)", "part_1win" },
         { "a blob where text belongs", "INSERT INTO prefs VALUES('game', 2, NULL, NULL, x'00ff')", "game" },
+        { "an infinite float", "INSERT INTO prefs VALUES('part_1c_hand_l_', 1, NULL, 1e999, NULL)", "part_1c_hand_l_" },
+        { "a negative infinite float", "INSERT INTO prefs VALUES('part_1c_hand_l_', 1, NULL, -1e999, NULL)", "part_1c_hand_l_" },
+        { "a number too large for a float", "INSERT INTO prefs VALUES('part_1c_hand_l_', 1, NULL, 1e300, NULL)", "part_1c_hand_l_" },
     };
 
     [Theory]

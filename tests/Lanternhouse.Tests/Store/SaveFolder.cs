@@ -26,6 +26,19 @@ public sealed class SaveFolder : IDisposable
     }
 
     /// <summary>
+    /// A new folder holding this save's files as they are now, as a kill of the game leaves them: the log not yet
+    /// folded into the file. Without the lock and the log's index, which a kill takes with it.
+    /// </summary>
+    public SaveFolder CopyAsAKillLeavesIt()
+    {
+        var copy = new SaveFolder();
+        foreach (var file in Directory.GetFiles(Path, SaveLocation.FileName + "*"))
+            if (!file.EndsWith("-shm", StringComparison.Ordinal) && !file.EndsWith(".lock", StringComparison.Ordinal))
+                File.Copy(file, System.IO.Path.Combine(copy.Path, System.IO.Path.GetFileName(file)));
+        return copy;
+    }
+
+    /// <summary>
     /// Makes a folder unwritable, also for root (who ignores permission bits) through the immutable attribute.
     /// False when neither works on this machine.
     /// </summary>
