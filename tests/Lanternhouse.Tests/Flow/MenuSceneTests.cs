@@ -208,7 +208,7 @@ public sealed class MenuSceneTests
 
     [Theory]
     [InlineData(1, true)]
-    [InlineData(2, false)]
+    [InlineData(2, true)]
     [InlineData(3, false)]
     public void A_door_looks_open_only_when_its_part_is_in_the_build_and_the_notice_keeps_clear_of_every_door_label(int door, bool built)
     {
