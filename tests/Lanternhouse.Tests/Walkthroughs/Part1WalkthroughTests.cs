@@ -1,4 +1,5 @@
 using Lanternhouse.Flow;
+using Lanternhouse.Platform.Core;
 using Lanternhouse.Platform.Hosting;
 using Lanternhouse.Platform.Scenes;
 using Lanternhouse.Platform.Services;
@@ -43,7 +44,7 @@ public sealed class Part1WalkthroughTests
     }
 
     [Fact]
-    public void Play_on_a_won_part_starts_it_afresh_instead_of_showing_the_end_again()
+    public void Play_on_a_won_part_asks_and_then_starts_it_afresh_instead_of_showing_the_end_again()
     {
         using var store = PrefStore.InMemory();
         var first = Host(store);
@@ -51,6 +52,10 @@ public sealed class Part1WalkthroughTests
 
         var reopened = Host(store);
         reopened.Click("Canvas/Menu/Column/Play");
+        reopened.Step();
+        Assert.True(reopened.Find("Canvas/NewGameQuestion").ActiveSelf);
+        Assert.Equal(1, store.GetInt("part_1win"));
+        reopened.Click("Canvas/NewGameQuestion/Card/Confirm");
         reopened.Step();
 
         Assert.True(reopened.Find("Canvas/Intro").ActiveSelf);
@@ -73,6 +78,35 @@ public sealed class Part1WalkthroughTests
         Assert.Equal(0, host.Store.GetInt("part_1win"));
         Assert.Equal(9, host.Store.GetInt("part_1slotNumber1"));
     }
+
+    [Fact]
+    public void The_crank_turns_and_the_hatch_swings_open_before_the_part_is_won_and_the_end_panel_shows()
+    {
+        var host = Host();
+        var walkthrough = Walkthrough.Load(WalkthroughFile);
+        Assert.False(Play(host, walkthrough, walkthrough.Steps.Count - 1).Won);
+        var lid = host.Find("World/Landing/FloorHatchLid").Transform;
+        var handle = host.Find("Cameras/Pos7/Content/Mechanism/Open/Socket/Crank/Handle");
+
+        host.Click("Cameras/Pos7/Content/Mechanism/Open/Socket/Crank");
+        host.Step();
+        Assert.Equal("I wind the crank. The hatch swings open.", GameManager.Instance!.info!.Text);
+        Assert.True(handle.ActiveSelf);
+
+        host.Advance(3.5f);
+        Assert.Equal(0, host.Store.GetInt("part_1win"));
+        Assert.False(host.Find(EndPanel).ActiveSelf);
+        Assert.InRange(OpenedDegrees(lid), 45, 104);
+
+        host.Advance(1.5f);
+        Assert.Equal(1, host.Store.GetInt("part_1win"));
+        Assert.Equal(105, OpenedDegrees(lid), tolerance: 0.5);
+        host.Step();
+        Assert.True(host.Find(EndPanel).ActiveSelf);
+    }
+
+    // How far the lid has swung up from lying flat.
+    private static double OpenedDegrees(Transform lid) => Math.Acos(Math.Clamp(lid.Up.Y, -1f, 1f)) * 180 / Math.PI;
 
     [Fact]
     public void The_menu_button_during_play_leads_back_to_the_same_room_with_the_one_time_count()
