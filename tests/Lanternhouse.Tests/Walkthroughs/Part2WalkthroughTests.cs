@@ -46,6 +46,10 @@ public sealed class Part2WalkthroughTests
         var reopened = Host(store);
         reopened.Click(PartWalkthroughs.MenuPlay);
         reopened.Step();
+        // Starting a won part afresh clears all three parts, so Play asks first, as New Game does.
+        Assert.True(reopened.Find("Canvas/NewGameQuestion").ActiveInHierarchy);
+        reopened.Click("Canvas/NewGameQuestion/Card/Confirm");
+        reopened.Step();
 
         Assert.True(reopened.Find(Rig).ActiveSelf);
         Assert.False(reopened.Find("Canvas/End").ActiveSelf);
@@ -105,19 +109,14 @@ public sealed class Part2WalkthroughTests
         Assert.True(later.Find("Canvas/Loading").ActiveSelf);
     }
 
-    [Theory]
-    [InlineData("English", "The next part is not in this build yet.")]
-    [InlineData("German", "Der nächste Teil ist in dieser Ausgabe noch nicht enthalten.")]
-    public void The_end_panel_offers_the_next_part_and_the_level_select(string language, string missing)
+    // part_3 is not in this build yet: the end panel keeps its Next Part offer hidden rather than lead nowhere.
+    [Fact]
+    public void The_end_panel_offers_the_level_select_and_no_next_part_while_that_part_is_missing()
     {
-        var host = Host(language: language);
+        var host = Host();
         Assert.True(PartWalkthroughs.Play(host, Walkthrough.Load(WalkthroughFile)).Won);
-        Assert.True(host.Find("Canvas/End/Card/NextPart").ActiveInHierarchy);
-
-        host.Click("Canvas/End/Card/NextPart");
-        host.Step();
-        Assert.Equal("part_2", host.Engine.Scenes.ActiveSceneName);
-        Assert.Equal(missing, host.Find("Canvas/Alert/Text").GetComponent<UiText>()!.Text);
+        Assert.False(host.Engine.Scenes.Source.Contains("part_3"));
+        Assert.False(host.Find("Canvas/End/Card/NextGroup").ActiveInHierarchy);
         Assert.Equal(1, host.Store.GetInt("part_2win"));
 
         host.Click("Canvas/End/Card/SelectPart");
